@@ -1,0 +1,23 @@
+using Skyhop.Game.Host;
+using Skyhop.Platform;
+
+namespace Skyhop.Game;
+
+/// <summary>What a run of the game is asked to do, from the command line or a test.</summary>
+public sealed record GameOptions
+{
+    public ulong Seed { get; init; } = (ulong)Environment.TickCount64;
+    /// <summary>The scripted player plays the journey.</summary>
+    public bool Autoplay { get; init; }
+    /// <summary>Two-letter language code of the device ("pl", "de" ...).</summary>
+    public string Language { get; init; } = System.Globalization.CultureInfo.CurrentUICulture.TwoLetterISOLanguageName;
+    /// <summary>Begin play at this level with <see cref="Family"/>, skipping the menu.</summary>
+    public int? StartLevel { get; init; }
+    public int Family { get; init; }
+    public Prefs? Prefs { get; init; }
+    /// <summary>One line per journey event ("level 0 entered at 9.45 s").</summary>
+    public Action<string>? Journey { get; init; }
+    /// <summary>One line per sound event and host call, game time first.</summary>
+    public Action<string>? Trace { get; init; }
+    public IHostSdk? Host { get; init; }
+}

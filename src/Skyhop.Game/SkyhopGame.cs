@@ -1,0 +1,64 @@
+using Skyhop.Game.Autoplay;
+using Skyhop.Game.Core;
+using Skyhop.Game.Host;
+using Skyhop.Platform;
+
+namespace Skyhop.Game;
+
+/// <summary>
+/// One running game: the runtime, the scene, the host and, when asked, the scripted player.
+/// The desktop app and the tests drive it the same way, one <see cref="Step"/> a frame.
+/// </summary>
+public sealed class SkyhopGame
+{
+    private SkyhopGame(GameOptions options)
+    {
+        Options = options;
+        ForgetLastGame();
+        World = new World(options.Seed, options.Prefs) { TraceSink = options.Trace };
+        Pointer = new ScriptedPointer(World);
+        Host = options.Host ?? new HostSdk(World);
+        HostSdk.Instance = Host;
+        Journey.Sink = options.Journey;
+        Current = this;
+        if (options.Autoplay)
+        {
+            Player = new Player(this);
+            World.PointerSource = Pointer;
+        }
+    }
+
+    /// <summary>The game now running; class-wide state of the game belongs to it.</summary>
+    public static SkyhopGame? Current { get; private set; }
+
+    public GameOptions Options { get; }
+    public World World { get; }
+    public IHostSdk Host { get; }
+
+    /// <summary>The pointer that scripts and tests move; the autoplayer uses it too.</summary>
+    public ScriptedPointer Pointer { get; }
+
+    /// <summary>The scripted player, when autoplay is on.</summary>
+    public Player? Player { get; }
+
+    /// <summary>A new game is a new program: no class-wide state of an earlier one is kept.</summary>
+    private static void ForgetLastGame()
+    {
+        C_Audio.ForgetGame();
+        C_PlayerAudio.ForgetGame();
+        C_ManagerZoru.ForgetGame();
+    }
+
+    public static SkyhopGame Create(GameOptions options)
+    {
+        var game = new SkyhopGame(options);
+        game.World.Load(w => GameScene.Build(w, game.Options));
+        return game;
+    }
+
+    public void Step(float dt)
+    {
+        Player?.Tick();
+        World.Step(dt);
+    }
+}

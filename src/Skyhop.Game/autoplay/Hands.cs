@@ -1,0 +1,56 @@
+using System.Numerics;
+using Skyhop.Platform;
+
+namespace Skyhop.Game.Autoplay;
+
+/// <summary>What the scripted player can do with the pointer, each step one frame.</summary>
+public sealed class Hands(World world, ScriptedPointer pointer)
+{
+    public World World { get; } = world;
+    public ScriptedPointer Pointer { get; } = pointer;
+    public Rng Random => World.Random;
+
+    public IEnumerable<bool> WaitSeconds(double seconds)
+    {
+        var until = World.Clock.Time + seconds;
+        while (World.Clock.Time < until) yield return true;
+    }
+
+    public IEnumerable<bool> WaitUntil(Func<bool> seen, double limit = 120)
+    {
+        var until = World.Clock.Time + limit;
+        while (!seen() && World.Clock.Time < until) yield return true;
+    }
+
+    /// <summary>A short tap on an object: press, hold two frames, release.</summary>
+    public IEnumerable<bool> Tap(string name)
+    {
+        if (!Pointer.MoveTo(name)) yield break;
+        Pointer.Press();
+        yield return true;
+        yield return true;
+        Pointer.Release();
+        yield return true;
+    }
+
+    /// <summary>Presses on an object, moves to a world point in even steps, and lets go there.</summary>
+    public IEnumerable<bool> Drag(string name, Func<Vector3> to, int frames = 30)
+    {
+        if (World.Find(name) is not { } target) yield break;
+        var from = ScriptedPointer.AimPoint(target);
+        Pointer.MoveTo(from);
+        Pointer.Press();
+        yield return true;
+        for (var i = 1; i <= frames; i++)
+        {
+            Pointer.MoveTo(Vector3.Lerp(from, to(), i / (float)frames));
+            yield return true;
+        }
+        Pointer.Release();
+        yield return true;
+    }
+
+    /// <summary>Drags an object onto another object.</summary>
+    public IEnumerable<bool> DragOnto(string name, string targetName, int frames = 30) =>
+        Drag(name, () => World.Find(targetName) is { } t ? ScriptedPointer.AimPoint(t) : Vector3.Zero, frames);
+}

@@ -1,0 +1,63 @@
+using Skyhop.Platform;
+
+namespace Skyhop.Game.Autoplay;
+
+/// <summary>
+/// The scripted player: plays the journey through the pointer only, as a child would, finding
+/// its targets by scene object name and waiting for what it sees to settle. It survives scene
+/// reloads and starts again at the menu after each journey.
+/// </summary>
+public sealed class Player
+{
+    /// <summary>Station root names by level, and how the player plays each one it knows.</summary>
+    private static readonly (string Root, Func<Hands, IEnumerable<bool>>? Play)[] Stations =
+    [
+        ("Registration", null),
+        ("Tamogny", null),
+        ("Sorting", null),
+        ("Repair", null),
+        ("Washing", null),
+        ("AircraftCleaning", null),
+        ("Cabina", null),
+        ("Bagage", null),
+        ("Taxi", null),
+    ];
+
+    private readonly Hands _hands;
+    private IEnumerator<bool>? _script;
+    private int? _startLevel;
+
+    public Player(SkyhopGame game)
+    {
+        _hands = new Hands(game.World, game.Pointer);
+        _startLevel = game.Options.StartLevel;
+    }
+
+    private World World => _hands.World;
+
+    /// <summary>Advances the script by one frame; called before each frame is stepped.</summary>
+    public void Tick()
+    {
+        _script ??= Play().GetEnumerator();
+        if (!_script.MoveNext()) _script = null;
+    }
+
+    private IEnumerable<bool> Play()
+    {
+        // A run begun at a station skips the menu and the stations before it, once.
+        var first = _startLevel ?? 0;
+        if (_startLevel == null)
+        {
+            foreach (var s in MenuPlay.Play(_hands)) yield return s;
+        }
+        _startLevel = null;
+        foreach (var (root, play) in Stations.Skip(first))
+        {
+            while (World.Find(root) is { ActiveSelf: false }) yield return true;
+            // A station the player has not learnt yet is where the journey rests.
+            if (play == null) break;
+            foreach (var s in play(_hands)) yield return s;
+        }
+        while (World.Find("Meny") is { ActiveSelf: false }) yield return true;
+    }
+}

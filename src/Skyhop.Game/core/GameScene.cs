@@ -1,0 +1,87 @@
+using System.Numerics;
+using Skyhop.Game.Host;
+using Skyhop.Platform;
+
+namespace Skyhop.Game.Core;
+
+/// <summary>
+/// Builds the whole game scene: the host facade, the audio sources, the services, the menu,
+/// the station roots and the mask, and wires their references as a scene file would.
+/// </summary>
+public static class GameScene
+{
+    /// <summary>The sound sources and their settings: music and both loops repeat, the rest play once.</summary>
+    private static readonly (string Name, float Volume, bool Loop)[] AudioSources =
+    [
+        ("au_music", 0.6f, true),
+        ("au_sound", 1f, false),
+        ("au_soundBg", 1f, false),
+        ("au_soundLoop", 0.8f, true),
+        ("au_soundLoopVolume", 1f, true),
+        ("au_soundPeriod", 1f, false),
+        ("au_soundAnimal", 1f, false),
+    ];
+
+    private static readonly string[] StationRootNames =
+    [
+        "Registration", "Tamogny", "Sorting", "Repair", "Washing", "AircraftCleaning", "Cabina", "Bagage", "Taxi",
+    ];
+
+    public static void Build(World world, GameOptions options)
+    {
+        Device.Language = options.Language;
+        world.Node("ManagerZoru", null, Vector3.Zero).Add<C_ManagerZoru>();
+
+        var audioRoot = world.Node("Audio", null, Vector3.Zero);
+        foreach (var (name, volume, loop) in AudioSources)
+        {
+            var source = world.Node(name, audioRoot, Vector3.Zero).Add<AudioSource>();
+            source.Volume = volume;
+            source.Loop = loop;
+        }
+
+        var services = world.Node("Services", null, Vector3.Zero);
+        var audio = services.Add<C_Audio>();
+        var ui = services.Add<C_UIController>();
+        var manager = services.Add<C_GameMananger>();
+
+        world.Picture("Sky", null, "shared/sky", new Vector3(0, 0, 20), DrawLayer.Sky);
+        var spawner = world.Node("AircraftSpawner", null, new Vector3(0, 0.15f, 5));
+        var players = world.Node("Players", null, new Vector3(0, 0, 7));
+        var menu = MenuScene.Build(world, ui);
+
+        var roots = StationRootNames.Select(name => StationRoot(world, name)).ToArray();
+        var mask = world.Picture("Mask", null, "shared/mask", new Vector3(0, 0, -5), DrawLayer.Mask);
+        var maskSprite = mask.Require<SpriteDisplay>();
+        // Wide enough for any window shape; see-through at load so the menu shows at once.
+        maskSprite.Size = new Vector2(12, 4);
+        maskSprite.Color = Color.Black.WithAlpha(0);
+
+        manager.mh_aircraftSpawner = spawner;
+        manager.mh_maskObject = mask;
+        manager.mh_menyObgect = menu;
+        manager.mh_players = players;
+        manager.mh_maskaSpriteRenderer = maskSprite;
+        manager._colorCurveMaska = new Curve(new Keyframe(0, 0, 0, 0.6f), new Keyframe(1, 1, 1.6f, 0));
+        (manager.mh_registrationObgect, manager.mh_tamognyObgect, manager.mh_sortingObgect, manager.mh_repairObgect,
+            manager.mh_washingAircraft, manager.mh_aircraftCleaning, manager.mh_cabinaAircraft, manager.mh_bagage,
+            manager.mh_taxi) = (roots[0], roots[1], roots[2], roots[3], roots[4], roots[5], roots[6], roots[7], roots[8]);
+
+        ui.c_gameMananger = manager;
+        var start = world.Node("StartController", null, Vector3.Zero).Add<C_StartController>();
+        ui.c_startController = start;
+        start.c_uiController = ui;
+        start.c_gameMananger = manager;
+        start.mc_audio = audio;
+        // Only the first load begins at a station; after a journey the menu comes back.
+        if (options.StartLevel is { } level && world.SceneLoads == 1) start.m_startAt = (level, options.Family);
+    }
+
+    /// <summary>A station's root; until the station is built it shows only the sky.</summary>
+    private static SceneObject StationRoot(World world, string name)
+    {
+        var root = world.Node(name, null, Vector3.Zero);
+        root.SetActive(false);
+        return root;
+    }
+}

@@ -1,0 +1,33 @@
+using Skyhop.Platform;
+
+namespace Skyhop.Game.Core;
+
+/// <summary>Which animal voice belongs to which family member and idle.</summary>
+public sealed class C_PlayerAudio : Behaviour
+{
+    public static C_PlayerAudio? mc_this { get; private set; }
+
+    /// <summary>The voice id computed last.</summary>
+    public static int m_lastId { get; private set; }
+
+    public void f_Init()
+    {
+        // A stored instance that a scene reload destroyed counts as none.
+        if (mc_this == null || mc_this.Owner.IsDestroyed) mc_this = this;
+    }
+
+    /// <summary>12 × family + 3 × member + variant; voice 0 for anything out of range.</summary>
+    public static int f_SaundId(C_Audio.AnimalType type, C_Audio.AnimalPol member, int variant)
+    {
+        var t = (int)type;
+        var m = (int)member;
+        m_lastId = t is >= 0 and <= 2 && m is >= 0 and <= 3 && variant is >= 0 and <= 2 ? 12 * t + 3 * m + variant : 0;
+        return m_lastId;
+    }
+
+    internal static void ForgetGame()
+    {
+        mc_this = null;
+        m_lastId = 0;
+    }
+}

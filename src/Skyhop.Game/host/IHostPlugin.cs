@@ -1,0 +1,35 @@
+namespace Skyhop.Game.Host;
+
+/// <summary>The native host plugin's bridge, toast and dialog classes.</summary>
+public interface IHostPlugin
+{
+    object? fInit(string[] interIds, int period, string[] bannerIds, int posBanner);
+    int fGetBannerHeight(object plugin);
+    void fFinish(object plugin);
+    void fOnPause(object plugin, bool isPause);
+    bool fIsOnPause(object plugin);
+    void fAdsBannerHide(object plugin, bool isHide);
+    void fAdsInterHide(object plugin, bool isHide);
+    void fShowInter(object plugin);
+    void fToastShow(string message, int duration);
+    void fShowDialog(string title, string message, string ok, string cancel);
+}
+
+/// <summary>Off Android there is no plugin: every call returns at once, the dialog is only remembered.</summary>
+public sealed class DesktopPlugin : IHostPlugin
+{
+    public static IHostPlugin Instance { get; set; } = new DesktopPlugin();
+
+    public (string Title, string Message, string Ok, string Cancel)? LastDialog { get; private set; }
+
+    public object? fInit(string[] interIds, int period, string[] bannerIds, int posBanner) => null;
+    public int fGetBannerHeight(object plugin) => 0;
+    public void fFinish(object plugin) { }
+    public void fOnPause(object plugin, bool isPause) { }
+    public bool fIsOnPause(object plugin) => false;
+    public void fAdsBannerHide(object plugin, bool isHide) { }
+    public void fAdsInterHide(object plugin, bool isHide) { }
+    public void fShowInter(object plugin) { }
+    public void fToastShow(string message, int duration) { }
+    public void fShowDialog(string title, string message, string ok, string cancel) => LastDialog = (title, message, ok, cancel);
+}

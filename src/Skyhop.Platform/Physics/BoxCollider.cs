@@ -1,0 +1,25 @@
+using System.Numerics;
+
+namespace Skyhop.Platform;
+
+/// <summary>A box in the object's local frame (centre, size with a depth) for hits and contacts.</summary>
+public sealed class BoxCollider : Component
+{
+    private static int _nextId;
+
+    public int Id { get; } = System.Threading.Interlocked.Increment(ref _nextId);
+    public Vector3 Center { get; set; }
+    public Vector3 Size { get; set; } = new(1, 1, 0.2f);
+
+    public string Tag => Owner.Tag;
+    public string Name => Owner.Name;
+
+    public Vector3 WorldCentre => Vector3.Transform(Center, Owner.LocalToWorld);
+
+    /// <summary>True when <paramref name="worldPoint"/> lies inside the box (any depth).</summary>
+    public bool ContainsXY(Vector3 worldPoint)
+    {
+        var box = OrientedBox.Of(this);
+        return box.ContainsXY(new Vector2(worldPoint.X, worldPoint.Y));
+    }
+}

@@ -1,0 +1,151 @@
+using System.Numerics;
+
+namespace Skyhop.Platform;
+
+/// <summary>
+/// A node of the scene graph: name, tag, active flag, parent and a local transform.
+/// World transforms are computed on demand; hierarchies here are shallow.
+/// </summary>
+public sealed class SceneObject
+{
+    private readonly List<SceneObject> _children = [];
+    private readonly List<Component> _components = [];
+    private Vector3 _localPosition;
+    private Quaternion _localRotation = Quaternion.Identity;
+    private Vector3 _localScale = Vector3.One;
+
+    internal SceneObject(World world, string name)
+    {
+        World = world;
+        Name = name;
+    }
+
+    public World World { get; }
+    public string Name { get; set; }
+    public string Tag { get; set; } = "";
+    public SceneObject? Parent { get; private set; }
+    public IReadOnlyList<SceneObject> Children => _children;
+    public IReadOnlyList<Component> Components => _components;
+    public bool ActiveSelf { get; private set; } = true;
+    public bool IsDestroyed { get; private set; }
+
+    /// <summary>Kept when the scene is rebuilt (the host facade).</summary>
+    public bool SurvivesReload { get; set; }
+
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            for (var o = this; o != null; o = o.Parent)
+                if (!o.ActiveSelf) return false;
+            return true;
+        }
+    }
+
+    public void SetActive(bool active) => ActiveSelf = active;
+
+    public Vector3 LocalPosition { get => _localPosition; set => _localPosition = value; }
+    public Quaternion LocalRotation { get => _localRotation; set => _localRotation = value; }
+    public Vector3 LocalScale { get => _localScale; set => _localScale = value; }
+
+    public Matrix4x4 LocalMatrix =>
+        Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+
+    public Matrix4x4 LocalToWorld => Parent == null ? LocalMatrix : LocalMatrix * Parent.LocalToWorld;
+
+    public Vector3 Position
+    {
+        get => Parent == null ? _localPosition : Vector3.Transform(_localPosition, Parent.LocalToWorld);
+        set => _localPosition = Parent == null ? value : Vector3.Transform(value, Invert(Parent.LocalToWorld));
+    }
+
+    public Quaternion Rotation
+    {
+        get => Parent == null ? _localRotation : Quaternion.Normalize(Parent.Rotation * _localRotation);
+        set => _localRotation = Parent == null ? value : Quaternion.Normalize(Quaternion.Inverse(Parent.Rotation) * value);
+    }
+
+    /// <summary>Accumulated scale, ignoring rotation (objects only turn about z).</summary>
+    public Vector3 LossyScale => Parent == null ? _localScale : _localScale * Parent.LossyScale;
+
+    /// <summary>Turn about the depth axis, in radians, in world space.</summary>
+    public float WorldAngle
+    {
+        get
+        {
+            var q = Rotation;
+            return 2f * MathF.Atan2(q.Z, q.W);
+        }
+    }
+
+    /// <summary>Re-parents the object; by default it keeps its world transform.</summary>
+    public void SetParent(SceneObject? parent, bool keepWorld = true)
+    {
+        if (parent == Parent) return;
+        for (var p = parent; p != null; p = p.Parent)
+            if (p == this) throw new InvalidOperationException($"'{Name}' cannot become a child of its own descendant '{parent!.Name}'");
+        var world = LocalToWorld;
+        if (Parent != null) Parent._children.Remove(this);
+        else World.RemoveRoot(this);
+        Parent = parent;
+        if (parent != null) parent._children.Add(this);
+        else World.AddRoot(this);
+        if (!keepWorld) return;
+        var local = parent == null ? world : world * Invert(parent.LocalToWorld);
+        if (Matrix4x4.Decompose(local, out var s, out var r, out var t))
+        {
+            _localScale = s;
+            _localRotation = r;
+            _localPosition = t;
+        }
+        else
+        {
+            _localPosition = local.Translation;
+        }
+    }
+
+    public T Add<T>() where T : Component, new()
+    {
+        var c = new T();
+        _components.Add(c);
+        c.Attach(this);
+        return c;
+    }
+
+    public T? Get<T>() where T : class
+    {
+        foreach (var c in _components)
+            if (c is T t) return t;
+        return null;
+    }
+
+    public T Require<T>() where T : class =>
+        Get<T>() ?? throw new InvalidOperationException($"'{Name}' has no {typeof(T).Name}");
+
+    /// <summary>Finds a descendant (or this object) by name, depth first.</summary>
+    public SceneObject? Find(string name)
+    {
+        if (Name == name) return this;
+        foreach (var child in _children)
+            if (child.Find(name) is { } hit) return hit;
+        return null;
+    }
+
+    public void Destroy()
+    {
+        if (IsDestroyed) return;
+        for (var i = _children.Count - 1; i >= 0; i--) _children[i].Destroy();
+        foreach (var c in _components) c.Detach();
+        IsDestroyed = true;
+        if (Parent != null) Parent._children.Remove(this);
+        else World.RemoveRoot(this);
+    }
+
+    internal void AdoptAsChild(SceneObject child) => _children.Add(child);
+
+    internal void SetParentOnCreate(SceneObject? parent) => Parent = parent;
+
+    private static Matrix4x4 Invert(Matrix4x4 m) => Matrix4x4.Invert(m, out var inv) ? inv : Matrix4x4.Identity;
+
+    public override string ToString() => Name;
+}

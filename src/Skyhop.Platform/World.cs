@@ -1,0 +1,229 @@
+using System.Globalization;
+
+namespace Skyhop.Platform;
+
+/// <summary>
+/// The running game's runtime: the scene, the clock, the pointer, physics, camera, random
+/// numbers, stored settings and the log; <see cref="Step"/> runs one frame.
+/// </summary>
+public sealed class World
+{
+    private readonly List<SceneObject> _roots = [];
+    private readonly List<Behaviour> _behaviours = [];
+    private readonly List<Drawable> _drawables = [];
+    private readonly List<ParticleEffect> _particles = [];
+    private readonly List<AudioSource> _audioSources = [];
+    private Action<World>? _build;
+    private bool _reloadPending;
+    private bool _compactPending;
+
+    public World(ulong seed = 1, Prefs? prefs = null)
+    {
+        Random = new Rng(seed);
+        Prefs = prefs ?? new Prefs();
+        Physics = new Physics(this);
+        Sequences = new SequenceRunner(this);
+    }
+
+    public Clock Clock { get; } = new();
+    public Pointer Pointer { get; } = new();
+    public Camera Camera { get; } = new();
+    public Log Log { get; } = new();
+    public Physics Physics { get; }
+    public SequenceRunner Sequences { get; }
+    public Rng Random { get; }
+    public Prefs Prefs { get; }
+    public IPointerSource? PointerSource { get; set; }
+
+    /// <summary>Receives one line per traced event, game time first.</summary>
+    public Action<string>? TraceSink { get; set; }
+    public bool Tracing => TraceSink != null;
+
+    /// <summary>Scene loads so far; the first load is 1.</summary>
+    public int SceneLoads { get; private set; }
+
+    public IReadOnlyList<SceneObject> Roots => _roots;
+    public IReadOnlyList<Drawable> Drawables => _drawables;
+    public IReadOnlyList<ParticleEffect> ParticleEffects => _particles;
+    public IReadOnlyList<AudioSource> AudioSources => _audioSources;
+
+    public void Trace(string what)
+    {
+        if (TraceSink is { } sink) sink(string.Create(CultureInfo.InvariantCulture, $"{Clock.Time:0.000} {what}"));
+    }
+
+    public SceneObject Create(string name, SceneObject? parent = null)
+    {
+        var o = new SceneObject(this, name);
+        o.SetParentOnCreate(parent);
+        if (parent != null) parent.AdoptAsChild(o);
+        else _roots.Add(o);
+        return o;
+    }
+
+    /// <summary>Finds an object by name anywhere in the scene, hidden or not.</summary>
+    public SceneObject? Find(string name)
+    {
+        foreach (var r in _roots)
+            if (r.Find(name) is { } hit) return hit;
+        return null;
+    }
+
+    /// <summary>Builds the game scene; the builder runs again on every reload.</summary>
+    public void Load(Action<World> build)
+    {
+        _build = build;
+        BuildScene();
+    }
+
+    /// <summary>Destroys and rebuilds the game scene at the end of this frame.</summary>
+    public void RequestReload() => _reloadPending = true;
+
+    /// <summary>One frame: clock, pointer, contacts, pointer events, updates, sequences.</summary>
+    public void Step(float dt)
+    {
+        Clock.Advance(dt);
+        foreach (var a in _audioSources) a.ClearOneShots();
+        Pointer.Sample(PointerSource?.Sample() ?? new PointerSample(Pointer.Screen, false));
+        Physics.Step(Clock.Dt);
+        DispatchPointer();
+        RunUpdates();
+        Sequences.Tick();
+        foreach (var p in _particles) p.Simulate(Clock.Dt);
+        if (_compactPending) Compact();
+        if (_reloadPending)
+        {
+            _reloadPending = false;
+            Reload();
+        }
+    }
+
+    private void BuildScene()
+    {
+        SceneLoads++;
+        _build?.Invoke(this);
+        var count = _behaviours.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var b = _behaviours[i];
+            if (b.Started || !b.Owner.ActiveInHierarchy || b.Owner.IsDestroyed) continue;
+            b.Started = true;
+            Call(b, Handler.Start);
+        }
+    }
+
+    private void Reload()
+    {
+        for (var i = _roots.Count - 1; i >= 0; i--)
+            if (!_roots[i].SurvivesReload) _roots[i].Destroy();
+        Compact();
+        Pointer.Pressed = null;
+        BuildScene();
+    }
+
+    private void DispatchPointer()
+    {
+        if (Pointer.Down)
+        {
+            Pointer.Pressed = Physics.RaycastScreen(Pointer.Screen)?.Object;
+            if (Pointer.Pressed is { } target) Send(target, Handler.Press);
+        }
+        else if (Pointer.Up)
+        {
+            if (Pointer.Pressed is { } target) Send(target, Handler.Release);
+            Pointer.Pressed = null;
+        }
+        else if (Pointer.Held && Pointer.Pressed is { } target)
+        {
+            Send(target, Handler.Drag);
+        }
+    }
+
+    private void Send(SceneObject target, Handler handler)
+    {
+        if (target.IsDestroyed || !target.ActiveInHierarchy) return;
+        var comps = target.Components;
+        for (var i = 0; i < comps.Count; i++)
+            if (comps[i] is Behaviour { Enabled: true } b) Call(b, handler);
+    }
+
+    private void RunUpdates()
+    {
+        var count = _behaviours.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var b = _behaviours[i];
+            if (!b.Enabled || b.Owner.IsDestroyed || !b.Owner.ActiveInHierarchy) continue;
+            if (!b.Started)
+            {
+                b.Started = true;
+                Call(b, Handler.Start);
+            }
+            Call(b, Handler.Update);
+        }
+    }
+
+    private enum Handler { Start, Update, Press, Drag, Release }
+
+    private void Call(Behaviour b, Handler handler)
+    {
+        try
+        {
+            switch (handler)
+            {
+                case Handler.Start: b.OnStart(); break;
+                case Handler.Update: b.OnUpdate(); break;
+                case Handler.Press: b.OnPress(); break;
+                case Handler.Drag: b.OnDrag(); break;
+                case Handler.Release: b.OnRelease(); break;
+            }
+        }
+        catch (Exception ex)
+        {
+            Log.HandlerFailed(b, "On" + handler, ex);
+        }
+    }
+
+    internal void Invoke(Behaviour b, string name, Action action)
+    {
+        if (b.Owner.IsDestroyed) return;
+        try
+        {
+            action();
+        }
+        catch (Exception ex)
+        {
+            Log.HandlerFailed(b, name, ex);
+        }
+    }
+
+    internal void AddRoot(SceneObject o) => _roots.Add(o);
+    internal void RemoveRoot(SceneObject o) => _roots.Remove(o);
+
+    internal void Register(Component c)
+    {
+        switch (c)
+        {
+            case Behaviour b: _behaviours.Add(b); break;
+            case BoxCollider box: Physics.Add(box); break;
+            case AudioSource a: _audioSources.Add(a); break;
+        }
+        if (c is Drawable d) _drawables.Add(d);
+        if (c is ParticleEffect p) _particles.Add(p);
+    }
+
+    internal void Unregister(Component c)
+    {
+        if (c is BoxCollider box) Physics.Remove(box);
+        _compactPending = true;
+    }
+
+    private void Compact()
+    {
+        _compactPending = false;
+        _behaviours.RemoveAll(static b => b.Owner.IsDestroyed);
+        _drawables.RemoveAll(static d => d.Owner.IsDestroyed);
+        _particles.RemoveAll(static p => p.Owner.IsDestroyed);
+        _audioSources.RemoveAll(static a => a.Owner.IsDestroyed);
+    }
+}

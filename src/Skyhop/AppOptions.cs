@@ -1,0 +1,26 @@
+namespace Skyhop.Desktop;
+
+/// <summary>What the command line asked for; <see cref="OptionsParser"/> makes it.</summary>
+public sealed record AppOptions
+{
+    public bool Help { get; init; }
+    public bool Fullscreen { get; init; }
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public bool Mute { get; init; }
+    public string? Language { get; init; }
+    public ulong? Seed { get; init; }
+    public bool Autoplay { get; init; }
+    public bool Headless { get; init; }
+    /// <summary>Game seconds per real second; null means "as fast as possible" headless, 1 in a window.</summary>
+    public double? Speed { get; init; }
+    /// <summary>Quit after this many game seconds.</summary>
+    public double? ExitAfter { get; init; }
+    public string? ShotsDir { get; init; }
+    public double ShotEvery { get; init; } = 1.0;
+    public int? StartLevel { get; init; }
+    public int Family { get; init; }
+    public bool Trace { get; init; }
+    public bool Bench { get; init; }
+    public string? ArtSheet { get; init; }
+}

@@ -1,0 +1,218 @@
+using System.Collections.Concurrent;
+using System.Threading;
+using Raylib_cs;
+using Skyhop.Platform;
+
+namespace Skyhop.Desktop;
+
+public enum AudioCommandKind { Start, Stop, Volume, OneShot, Master }
+
+/// <summary>One change for the device; <see cref="At"/> is when the source started (or the one-shot was asked for), in game time.</summary>
+public readonly record struct AudioCommand(AudioCommandKind Kind, int Voice, AudioClip? Clip, bool Loop, double At, float Volume);
+
+/// <summary>
+/// The sound card, on its own thread. Short clips are raylib sounds (aliases share the samples,
+/// so one-shots overlap); loops and long clips are music streams from an in-memory WAV, which
+/// loop without a gap and can start part-way in when their samples arrive late. Without a
+/// sound card it does nothing at all.
+/// </summary>
+public sealed class AudioDevice : IDisposable
+{
+    /// <summary>Clips at least this long stream, so a late start can seek to where the game is.</summary>
+    private const double StreamFrom = 3.0;
+    /// <summary>A short sound whose samples arrive later than this is dropped: its moment has passed.</summary>
+    private const double LateLimit = 0.25;
+    private const int TickMs = 4;
+
+    private readonly ClipRenderer _renderer;
+    private readonly ConcurrentQueue<AudioCommand> _commands = new();
+    private readonly Dictionary<AudioClip, ClipData> _clips = [];
+    private readonly Dictionary<int, Voice> _voices = [];
+    private readonly List<AudioCommand> _late = [];
+    private readonly Thread _thread;
+    private volatile bool _stop;
+    private double _gameTime;
+
+    public AudioDevice(ClipRenderer renderer)
+    {
+        _renderer = renderer;
+        _thread = new Thread(Run) { IsBackground = true, Name = "audio" };
+        _thread.Start();
+    }
+
+    /// <summary>The game clock, for starting late sounds at the right point.</summary>
+    public double GameTime
+    {
+        get => Volatile.Read(ref _gameTime);
+        set => Volatile.Write(ref _gameTime, value);
+    }
+
+    public void Send(in AudioCommand command) => _commands.Enqueue(command);
+
+    public void Dispose()
+    {
+        _stop = true;
+        _thread.Join();
+        _renderer.Dispose();
+    }
+
+    private void Run()
+    {
+        Raylib.InitAudioDevice();
+        if (!Raylib.IsAudioDeviceReady())
+        {
+            // No sound card: the game runs silent.
+            while (!_stop) { _commands.Clear(); Thread.Sleep(100); }
+            return;
+        }
+        _renderer.Start();
+        while (!_stop)
+        {
+            while (_commands.TryDequeue(out var c)) Apply(c);
+            Tick();
+            Thread.Sleep(TickMs);
+        }
+        foreach (var v in _voices.Values) Stop(v);
+        foreach (var data in _clips.Values) data.Unload();
+        Raylib.CloseAudioDevice();
+    }
+
+    private void Apply(in AudioCommand c)
+    {
+        switch (c.Kind)
+        {
+            case AudioCommandKind.Master:
+                Raylib.SetMasterVolume(c.Volume);
+                break;
+            case AudioCommandKind.OneShot:
+                if (c.Clip!.Samples == null)
+                {
+                    _renderer.Hurry(c.Clip);
+                    if (_late.Count < 32) _late.Add(c);
+                }
+                else PlayOneShot(c.Clip, c.Volume);
+                break;
+            case AudioCommandKind.Start:
+                if (_voices.Remove(c.Voice, out var old)) Stop(old);
+                var v = new Voice { Clip = c.Clip!, Loop = c.Loop, StartedAt = c.At, Volume = c.Volume };
+                _voices[c.Voice] = v;
+                TryStart(v);
+                break;
+            case AudioCommandKind.Stop:
+                if (_voices.Remove(c.Voice, out var stopped)) Stop(stopped);
+                break;
+            case AudioCommandKind.Volume:
+                if (_voices.TryGetValue(c.Voice, out var voice)) SetVolume(voice, c.Volume);
+                break;
+        }
+    }
+
+    private void Tick()
+    {
+        var now = GameTime;
+        foreach (var v in _voices.Values)
+        {
+            if (!v.Playing) TryStart(v);
+            else if (v.Streaming) Raylib.UpdateMusicStream(v.Music);
+        }
+        for (var i = _late.Count - 1; i >= 0; i--)
+        {
+            var late = _late[i];
+            var ready = late.Clip!.Samples != null;
+            if (!ready && now - late.At < LateLimit) continue;
+            _late.RemoveAt(i);
+            if (ready && now - late.At < LateLimit) PlayOneShot(late.Clip, late.Volume);
+        }
+    }
+
+    private unsafe void TryStart(Voice v)
+    {
+        if (v.GaveUp) return;
+        if (v.Clip.Samples == null)
+        {
+            _renderer.Hurry(v.Clip);
+            return;
+        }
+        var data = DataOf(v.Clip);
+        var late = GameTime - v.StartedAt;
+        if (v.Loop || v.Clip.Length >= StreamFrom)
+        {
+            var length = data.Seconds;
+            if (!v.Loop && late >= length)
+            {
+                v.GaveUp = true;
+                return;
+            }
+            fixed (byte* ext = ".wav\0"u8)
+                v.Music = Raylib.LoadMusicStreamFromMemory((sbyte*)ext, data.Wav.Pointer, data.Wav.Length);
+            v.Music.Looping = v.Loop;
+            Raylib.SetMusicVolume(v.Music, v.Volume);
+            Raylib.PlayMusicStream(v.Music);
+            if (late > 0.05 && length > 0) Raylib.SeekMusicStream(v.Music, (float)(late % length));
+            v.Streaming = true;
+        }
+        else
+        {
+            if (late > LateLimit)
+            {
+                v.GaveUp = true;
+                return;
+            }
+            v.Sound = Raylib.LoadSoundAlias(data.Sound);
+            Raylib.SetSoundVolume(v.Sound, v.Volume);
+            Raylib.PlaySound(v.Sound);
+        }
+        v.Playing = true;
+    }
+
+    private static void SetVolume(Voice v, float volume)
+    {
+        v.Volume = volume;
+        if (!v.Playing) return;
+        if (v.Streaming) Raylib.SetMusicVolume(v.Music, volume);
+        else Raylib.SetSoundVolume(v.Sound, volume);
+    }
+
+    private void PlayOneShot(AudioClip clip, float volume)
+    {
+        var sound = DataOf(clip).NextAlias();
+        Raylib.SetSoundVolume(sound, volume);
+        Raylib.PlaySound(sound);
+    }
+
+    private ClipData DataOf(AudioClip clip)
+    {
+        if (!_clips.TryGetValue(clip, out var data)) _clips[clip] = data = new ClipData(clip);
+        return data;
+    }
+
+    private static void Stop(Voice v)
+    {
+        if (!v.Playing) return;
+        if (v.Streaming)
+        {
+            Raylib.StopMusicStream(v.Music);
+            Raylib.UnloadMusicStream(v.Music);
+        }
+        else
+        {
+            Raylib.StopSound(v.Sound);
+            Raylib.UnloadSoundAlias(v.Sound);
+        }
+        v.Playing = v.Streaming = false;
+    }
+
+    /// <summary>What one game source plays on the device.</summary>
+    private sealed class Voice
+    {
+        public required AudioClip Clip;
+        public bool Loop;
+        public double StartedAt;
+        public float Volume;
+        public bool Playing;
+        public bool Streaming;
+        public bool GaveUp;
+        public Sound Sound;
+        public Music Music;
+    }
+}

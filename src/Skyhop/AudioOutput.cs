@@ -1,0 +1,104 @@
+using Skyhop.Platform;
+
+namespace Skyhop.Desktop;
+
+/// <summary>
+/// Mirrors the game's audio sources onto the device, one frame behind them. Only changes are
+/// passed on (a play, a stop, a new volume, a one-shot), as commands to <see cref="AudioDevice"/>,
+/// whose own thread does every device call: the mixer's lock then never stalls a frame.
+/// </summary>
+public sealed class AudioOutput : IDisposable
+{
+    private readonly AudioDevice _device;
+    private readonly Dictionary<AudioSource, Mirror> _mirrors = [];
+    private readonly List<AudioSource> _gone = [];
+    private long _stamp;
+    private int _nextVoice;
+    private bool _muted;
+
+    public AudioOutput(bool muted, Action<string> warn)
+    {
+        _device = new AudioDevice(new ClipRenderer(warn));
+        Muted = muted;
+    }
+
+    public bool Muted
+    {
+        get => _muted;
+        set
+        {
+            _muted = value;
+            _device.Send(new AudioCommand(AudioCommandKind.Master, 0, null, false, 0, value ? 0f : 1f));
+        }
+    }
+
+    /// <summary>Call after each game step: the sources' one-shots are valid for that frame only.</summary>
+    public void Update(World world)
+    {
+        _stamp++;
+        _device.GameTime = world.Clock.Time;
+        var sources = world.AudioSources;
+        for (var i = 0; i < sources.Count; i++)
+        {
+            var s = sources[i];
+            if (s.Owner.IsDestroyed) continue;
+            Follow(s);
+            var shots = s.PendingOneShots;
+            for (var j = 0; j < shots.Count; j++)
+                _device.Send(new AudioCommand(AudioCommandKind.OneShot, 0, shots[j].Clip, false, world.Clock.Time, s.Volume * shots[j].Volume));
+        }
+        foreach (var (source, m) in _mirrors)
+            if (m.Stamp != _stamp) _gone.Add(source);
+        foreach (var source in _gone)
+        {
+            if (_mirrors[source].Sent) _device.Send(new AudioCommand(AudioCommandKind.Stop, _mirrors[source].Voice, null, false, 0, 0));
+            _mirrors.Remove(source);
+        }
+        _gone.Clear();
+    }
+
+    public void Dispose() => _device.Dispose();
+
+    private void Follow(AudioSource s)
+    {
+        if (!_mirrors.TryGetValue(s, out var m)) _mirrors[s] = m = new Mirror { Voice = ++_nextVoice, Generation = s.Generation - 1 };
+        m.Stamp = _stamp;
+        var playing = s.IsPlaying;
+        if (m.Generation != s.Generation)
+        {
+            m.Generation = s.Generation;
+            if (m.Sent) Send(AudioCommandKind.Stop, m, s);
+            m.Sent = false;
+            if (playing && s.Clip != null)
+            {
+                Send(AudioCommandKind.Start, m, s);
+                m.Sent = true;
+                m.Volume = s.Volume;
+            }
+            return;
+        }
+        if (m.Sent && !playing)
+        {
+            Send(AudioCommandKind.Stop, m, s);
+            m.Sent = false;
+        }
+        else if (m.Sent && m.Volume != s.Volume)
+        {
+            Send(AudioCommandKind.Volume, m, s);
+            m.Volume = s.Volume;
+        }
+    }
+
+    private void Send(AudioCommandKind kind, Mirror m, AudioSource s) =>
+        _device.Send(new AudioCommand(kind, m.Voice, s.Clip, s.Loop, s.StartedAt, s.Volume));
+
+    /// <summary>What the device was last told about one source.</summary>
+    private sealed class Mirror
+    {
+        public int Voice;
+        public int Generation;
+        public bool Sent;
+        public float Volume;
+        public long Stamp;
+    }
+}

@@ -1,0 +1,83 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Skyhop.Desktop;
+
+/// <summary>
+/// Frame figures for --bench. The first frames are warm-up (JIT, first rasterising, first
+/// sounds) and are left out, so the figures speak of steady play.
+/// </summary>
+public sealed class Bench
+{
+    private const int WarmupFrames = 120;
+
+    private readonly List<double> _updateMs = new(1 << 16);
+    private readonly List<double> _frameMs = new(1 << 16);
+    private long _allocated;
+    private long _drawAllocated;
+    private long _drawFrames;
+    private long _drawAllocStart;
+    private long _allocFrames;
+    private int _frames;
+    private long _updateStart;
+    private long _allocStart;
+
+    public bool Steady => _frames >= WarmupFrames;
+
+    public void BeginUpdate()
+    {
+        _allocStart = GC.GetAllocatedBytesForCurrentThread();
+        _updateStart = Stopwatch.GetTimestamp();
+    }
+
+    public void EndUpdate()
+    {
+        var ms = Stopwatch.GetElapsedTime(_updateStart).TotalMilliseconds;
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - _allocStart;
+        if (Steady)
+        {
+            _updateMs.Add(ms);
+            _allocated += bytes;
+            _allocFrames++;
+        }
+        _frames++;
+    }
+
+    public void BeginDraw() => _drawAllocStart = GC.GetAllocatedBytesForCurrentThread();
+
+    public void EndDraw()
+    {
+        if (!Steady) return;
+        _drawAllocated += GC.GetAllocatedBytesForCurrentThread() - _drawAllocStart;
+        _drawFrames++;
+    }
+
+    /// <summary>A whole frame's work in a window: input, update, audio, draw, present.</summary>
+    public void AddFrame(double ms)
+    {
+        if (Steady) _frameMs.Add(ms);
+    }
+
+    public void Print(TextWriter w, double gameSeconds, double wallSeconds, double? firstFrameMs)
+    {
+        var c = CultureInfo.InvariantCulture;
+        w.WriteLine(string.Create(c, $"sim speed: {gameSeconds / Math.Max(wallSeconds, 1e-9):0.0} x real time"));
+        w.WriteLine(string.Create(c, $"update p95: {P95(_updateMs):0.000} ms"));
+        w.WriteLine(string.Create(c, $"allocated per frame: {(_allocFrames == 0 ? 0 : _allocated / _allocFrames)} bytes"));
+        if (firstFrameMs is { } first)
+        {
+            w.WriteLine(string.Create(c, $"frame p95: {P95(_frameMs):0.000} ms"));
+            w.WriteLine(string.Create(c, $"first frame: {first:0} ms"));
+            w.WriteLine(string.Create(c, $"draw allocated per frame: {(_drawFrames == 0 ? 0 : _drawAllocated / _drawFrames)} bytes"));
+        }
+        w.WriteLine(string.Create(c, $"steady frames: {_updateMs.Count}"));
+    }
+
+    private static double P95(List<double> values)
+    {
+        if (values.Count == 0) return 0;
+        var sorted = values.ToArray();
+        Array.Sort(sorted);
+        return sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(sorted.Length * 0.95) - 1)];
+    }
+}

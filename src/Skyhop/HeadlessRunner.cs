@@ -1,0 +1,45 @@
+using System.Diagnostics;
+using System.Threading;
+
+namespace Skyhop.Desktop;
+
+/// <summary>
+/// No window and no native code: the game at a fixed 1/60 s step, flat out or paced by --speed.
+/// With --autoplay and no --exit-after it stops when the first journey ends (the scene reload
+/// that follows the taxi), or at a safety limit.
+/// </summary>
+public static class HeadlessRunner
+{
+    private const float Dt = 1f / 60f;
+    private const double AutoplayLimitSeconds = 3600;
+
+    public static int Run(AppOptions options)
+    {
+        var game = Program.CreateGame(options);
+        var world = game.World;
+        var bench = new Bench();
+        var limit = options.ExitAfter ?? AutoplayLimitSeconds;
+        var stopAtReload = options.ExitAfter == null;
+        var firstLoads = world.SceneLoads;
+        var wall = Stopwatch.StartNew();
+        while (world.Clock.Time < limit - 1e-9)
+        {
+            bench.BeginUpdate();
+            Program.Step(game, Dt);
+            bench.EndUpdate();
+            if (stopAtReload && world.SceneLoads > firstLoads) break;
+            if (options.Speed is { } speed) Pace(wall, world.Clock.Time / speed);
+        }
+        if (stopAtReload && world.SceneLoads == firstLoads)
+            world.Log.Error($"the journey did not end within {AutoplayLimitSeconds:0} game seconds");
+        if (options.Bench) bench.Print(Console.Out, world.Clock.Time, wall.Elapsed.TotalSeconds, null);
+        return world.Log.ErrorCount > 0 ? 1 : 0;
+    }
+
+    /// <summary>Waits until the wall clock catches up with where the game is.</summary>
+    private static void Pace(Stopwatch wall, double dueSeconds)
+    {
+        var ahead = dueSeconds - wall.Elapsed.TotalSeconds;
+        if (ahead > 0.002) Thread.Sleep(TimeSpan.FromSeconds(ahead));
+    }
+}

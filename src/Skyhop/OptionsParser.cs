@@ -1,0 +1,145 @@
+using System.Globalization;
+
+namespace Skyhop.Desktop;
+
+/// <summary>
+/// Turns the command line into <see cref="AppOptions"/>. Every fault is a message for the user,
+/// never an exception: a script that mistypes an option gets exit code 2 and a reason.
+/// </summary>
+public static class OptionsParser
+{
+    public const string Usage = """
+        Usage: Skyhop [options]
+
+          --fullscreen            start in full screen (F11 toggles it)
+          --window WxH            window size in pixels (default 1280x720)
+          --mute                  start silent (M toggles sound)
+          --lang CODE             two- or three-letter language code (default: the system's)
+          --seed N                seed for every random draw (default: the clock)
+          --autoplay              the scripted player plays the journey
+          --headless              no window, no sound: simulate at a fixed 1/60 s step;
+                                  needs --exit-after or --autoplay (autoplay alone stops
+                                  when the first journey ends, or after 3600 game seconds)
+          --speed X               game seconds per real second (headless default: flat out)
+          --exit-after SECONDS    quit after this many game seconds
+          --shots DIR             save PNG screenshots into DIR (window only)
+          --shot-every SECONDS    seconds of game time between screenshots (default 1)
+          --start-level N         begin play at level N (0-9), skipping the menu
+          --family F              family for --start-level: 0 hippos, 1 crocodiles, 2 elephants
+          --trace                 print every sound, music change and host call with its time
+          --bench                 print speed and frame-time figures at exit
+          --art-sheet FILE        draw every character picture into one PNG and exit
+          --help                  show this text
+
+        Exit codes: 0 fine, 1 an error was logged, 2 bad command line.
+        """;
+
+    public readonly record struct Result(AppOptions? Options, string? Error);
+
+    public static Result Parse(IReadOnlyList<string> args)
+    {
+        var o = new AppOptions();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        for (var i = 0; i < args.Count; i++)
+        {
+            var name = args[i];
+            if (!seen.Add(name)) return Fail($"{name} is given twice");
+            string? error = null;
+            switch (name)
+            {
+                case "--help" or "-h": o = o with { Help = true }; break;
+                case "--fullscreen": o = o with { Fullscreen = true }; break;
+                case "--mute": o = o with { Mute = true }; break;
+                case "--autoplay": o = o with { Autoplay = true }; break;
+                case "--headless": o = o with { Headless = true }; break;
+                case "--trace": o = o with { Trace = true }; break;
+                case "--bench": o = o with { Bench = true }; break;
+                default:
+                    if (!name.StartsWith("--", StringComparison.Ordinal)) return Fail($"unexpected argument '{name}'");
+                    if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                        return Fail(IsValued(name) ? $"{name} needs a value" : $"unknown option {name}");
+                    var value = args[++i];
+                    o = WithValue(o, name, value, out error);
+                    break;
+            }
+            if (error != null) return Fail(error);
+        }
+        return Check(o, seen);
+    }
+
+    private static bool IsValued(string name) => name is "--window" or "--lang" or "--seed" or "--speed" or "--exit-after"
+        or "--shots" or "--shot-every" or "--start-level" or "--family" or "--art-sheet";
+
+    private static AppOptions WithValue(AppOptions o, string name, string value, out string? error)
+    {
+        error = null;
+        switch (name)
+        {
+            case "--window":
+                if (TryWindow(value, out var w, out var h)) return o with { Width = w, Height = h };
+                error = $"--window wants WIDTHxHEIGHT between 200x150 and 16384x16384, not '{value}'";
+                return o;
+            case "--lang":
+                if (value.Length is 2 or 3 && value.All(char.IsAsciiLetter)) return o with { Language = value.ToLowerInvariant() };
+                error = $"--lang wants a two- or three-letter code such as 'en', not '{value}'";
+                return o;
+            case "--seed":
+                if (ulong.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var seed)) return o with { Seed = seed };
+                error = $"--seed wants a whole number from 0 to {ulong.MaxValue}, not '{value}'";
+                return o;
+            case "--speed":
+                if (TrySeconds(value, 0.01, 10000, out var speed)) return o with { Speed = speed };
+                error = $"--speed wants a number from 0.01 to 10000, not '{value}'";
+                return o;
+            case "--exit-after":
+                if (TrySeconds(value, 0.001, 1e7, out var exit)) return o with { ExitAfter = exit };
+                error = $"--exit-after wants a positive number of seconds, not '{value}'";
+                return o;
+            case "--shot-every":
+                if (TrySeconds(value, 0.01, 1e7, out var every)) return o with { ShotEvery = every };
+                error = $"--shot-every wants a positive number of seconds (at least 0.01), not '{value}'";
+                return o;
+            case "--start-level":
+                if (int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var level) && level <= 9) return o with { StartLevel = level };
+                error = $"--start-level wants a level from 0 to 9, not '{value}'";
+                return o;
+            case "--family":
+                if (int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var family) && family <= 2) return o with { Family = family };
+                error = $"--family wants 0 (hippos), 1 (crocodiles) or 2 (elephants), not '{value}'";
+                return o;
+            case "--shots":
+                return o with { ShotsDir = value };
+            case "--art-sheet":
+                return o with { ArtSheet = value };
+            default:
+                error = $"unknown option {name}";
+                return o;
+        }
+    }
+
+    private static Result Check(AppOptions o, HashSet<string> seen)
+    {
+        if (o.Headless && o.ExitAfter == null && !o.Autoplay)
+            return Fail("--headless needs --exit-after SECONDS or --autoplay, or it would never end");
+        if (o.Headless && o.ShotsDir != null) return Fail("--shots needs a window; drop --headless");
+        if (seen.Contains("--shot-every") && o.ShotsDir == null) return Fail("--shot-every needs --shots DIR");
+        if (seen.Contains("--family") && o.StartLevel == null) return Fail("--family needs --start-level N");
+        if (o.Headless && o.Fullscreen) return Fail("--fullscreen and --headless do not go together");
+        return new Result(o, null);
+    }
+
+    private static bool TryWindow(string value, out int w, out int h)
+    {
+        w = h = 0;
+        var x = value.IndexOf('x', StringComparison.OrdinalIgnoreCase);
+        return x > 0
+            && int.TryParse(value.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out w)
+            && int.TryParse(value.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out h)
+            && w is >= 200 and <= 16384 && h is >= 150 and <= 16384;
+    }
+
+    private static bool TrySeconds(string value, double min, double max, out double v) =>
+        double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out v) && double.IsFinite(v) && v >= min && v <= max;
+
+    private static Result Fail(string message) => new(null, message);
+}

@@ -1,0 +1,74 @@
+using Skyhop.Game;
+using Skyhop.Platform;
+
+namespace Skyhop.Desktop;
+
+/// <summary>The command line: journey and trace lines on standard output, faults on standard error.</summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        var parsed = OptionsParser.Parse(args);
+        if (parsed.Options is not { } options)
+        {
+            Console.Error.WriteLine($"skyhop: {parsed.Error}");
+            Console.Error.WriteLine("Try --help.");
+            return 2;
+        }
+        if (options.Help)
+        {
+            Console.Out.WriteLine(OptionsParser.Usage);
+            return 0;
+        }
+        if (options.ArtSheet is { } sheet) return ArtSheet.Write(sheet);
+        return options.Headless ? HeadlessRunner.Run(options) : WindowRunner.Run(options);
+    }
+
+    /// <summary>Makes the game; windowed runs keep their settings in the user's config folder.</summary>
+    public static SkyhopGame CreateGame(AppOptions options)
+    {
+        var prefsLog = new Log();
+        prefsLog.Written += (level, message) => WriteLog(options, level, message);
+        var game = SkyhopGame.Create(new GameOptions
+        {
+            Seed = options.Seed ?? (ulong)Environment.TickCount64,
+            Autoplay = options.Autoplay,
+            Language = options.Language ?? System.Globalization.CultureInfo.CurrentUICulture.TwoLetterISOLanguageName,
+            StartLevel = options.StartLevel,
+            Family = options.Family,
+            Prefs = options.Headless ? new Prefs() : new Prefs(Prefs.DefaultPath("Skyhop"), prefsLog),
+            Journey = Console.Out.WriteLine,
+            Trace = options.Trace ? Console.Out.WriteLine : null,
+        });
+        var log = game.World.Log;
+        log.Written += (level, message) => WriteLog(options, level, message);
+        // Faults while the first scene was built happened before anyone listened.
+        if (log.ErrorCount > 0) WriteLog(options, LogLevel.Error, log.LastError ?? "error while building the scene");
+        return game;
+    }
+
+    /// <summary>Steps one frame; a fault outside the runtime's own guard is logged, not fatal.</summary>
+    public static void Step(SkyhopGame game, float dt)
+    {
+        try
+        {
+            game.Step(dt);
+        }
+        catch (Exception ex)
+        {
+            game.World.Log.Error($"frame {game.World.Clock.Frame}: {ex}");
+        }
+    }
+
+    private static void WriteLog(AppOptions options, LogLevel level, string message)
+    {
+        switch (level)
+        {
+            case LogLevel.Error: Console.Error.WriteLine($"error: {message}"); break;
+            case LogLevel.Warning: Console.Error.WriteLine($"warning: {message}"); break;
+            default:
+                if (options.Trace) Console.Error.WriteLine($"{level.ToString().ToLowerInvariant()}: {message}");
+                break;
+        }
+    }
+}

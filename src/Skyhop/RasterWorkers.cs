@@ -1,0 +1,105 @@
+using System.Threading;
+
+namespace Skyhop.Desktop;
+
+/// <summary>What to draw: a piece of art by name, or a label with its weight.</summary>
+public readonly record struct ArtKey(bool IsText, string Name, bool Bold);
+
+/// <summary>One picture to make at one size; made by a worker, picked up by the main thread.</summary>
+public sealed class RasterJob(ArtKey key, int bucket)
+{
+    private int _taken;
+
+    public ArtKey Key { get; } = key;
+    public int Bucket { get; } = bucket;
+    public RasterImage? Result { get; set; }
+    public string? Error { get; set; }
+
+    /// <summary>A job queued twice (its priority was raised) is made only once.</summary>
+    public bool Take() => Interlocked.Exchange(ref _taken, 1) == 0;
+}
+
+/// <summary>
+/// Threads that rasterise art and text, most urgent first, so the main thread only uploads.
+/// </summary>
+public sealed class RasterWorkers : IDisposable
+{
+    /// <summary>Largest texture side we make; a bigger request is drawn from a smaller texture.</summary>
+    public const int MaxSide = 4096;
+
+    private readonly PriorityQueue<RasterJob, double> _queue = new();
+    private readonly Queue<RasterJob> _done = new();
+    private readonly SemaphoreSlim _signal = new(0);
+    private readonly CancellationTokenSource _stop = new();
+
+    public RasterWorkers()
+    {
+        var count = Math.Clamp(Environment.ProcessorCount - 1, 1, 6);
+        for (var i = 0; i < count; i++)
+            new Thread(Work) { IsBackground = true, Name = $"raster {i}" }.Start();
+    }
+
+    /// <summary>Pixel scale of bucket <paramref name="bucket"/>: steps of 1.25 so growing sprites re-rasterise rarely.</summary>
+    public static float ScaleOf(int bucket) => MathF.Pow(1.25f, bucket);
+
+    /// <summary>Line height in pixels of a label made at <paramref name="bucket"/>.</summary>
+    public static int TextLinePixels(int bucket) => Math.Clamp((int)MathF.Ceiling(ScaleOf(bucket)), 1, MaxSide / 4);
+
+    public static int BucketOf(float scale) => (int)MathF.Ceiling(MathF.Log(MathF.Max(scale, 1e-4f)) / MathF.Log(1.25f) - 1e-4f);
+
+    public void Enqueue(RasterJob job, double priority)
+    {
+        lock (_queue) _queue.Enqueue(job, priority);
+        _signal.Release();
+    }
+
+    public bool TryTakeDone(out RasterJob job)
+    {
+        lock (_done) return _done.TryDequeue(out job!);
+    }
+
+    public void Dispose()
+    {
+        _stop.Cancel();
+    }
+
+    private void Work()
+    {
+        try
+        {
+            while (true)
+            {
+                _signal.Wait(_stop.Token);
+                RasterJob? job;
+                lock (_queue)
+                    if (!_queue.TryDequeue(out job, out _)) continue;
+                if (!job.Take()) continue;
+                try
+                {
+                    job.Result = Make(job.Key, job.Bucket);
+                    if (job.Result == null) job.Error = "nothing to draw";
+                }
+                catch (Exception ex)
+                {
+                    job.Error = ex.Message;
+                }
+                lock (_done) _done.Enqueue(job);
+            }
+        }
+        catch (OperationCanceledException)
+        {
+        }
+    }
+
+    private static RasterImage? Make(ArtKey key, int bucket)
+    {
+        var scale = ScaleOf(bucket);
+        if (key.IsText) return TextRasterizer.Rasterize(key.Name, TextLinePixels(bucket), key.Bold);
+        var bounds = SvgRasterizer.BoundsOf(key.Name);
+        if (bounds.Width <= 0 || bounds.Height <= 0) return null;
+        scale = MathF.Min(scale, MaxSide / MathF.Max(bounds.Width, bounds.Height));
+        return SvgRasterizer.Rasterize(key.Name, Side(bounds.Width * scale), Side(bounds.Height * scale));
+    }
+
+    private static int Side(float px) => Math.Clamp((int)MathF.Ceiling(px), 1, MaxSide);
+}

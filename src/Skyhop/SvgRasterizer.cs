@@ -1,0 +1,69 @@
+using System.Collections.Concurrent;
+using SkiaSharp;
+using Skyhop.Game.Core;
+using Svg.Skia;
+
+namespace Skyhop.Desktop;
+
+/// <summary>
+/// Draws the game's SVG art into pixels at any size. Each document is parsed once; the parsed
+/// picture is immutable, so worker threads can draw it at several sizes at the same time.
+/// </summary>
+public static class SvgRasterizer
+{
+    private static readonly ConcurrentDictionary<string, Lazy<SKSvg?>> Documents = new();
+
+    /// <summary>The art's own size in SVG pixels, or empty when there is no such art.</summary>
+    public static SKRect BoundsOf(string name) => Picture(name)?.CullRect ?? SKRect.Empty;
+
+    public static RasterImage? Rasterize(string name, int width, int height)
+    {
+        if (Picture(name) is not { } picture || width <= 0 || height <= 0) return null;
+        var pixels = new byte[width * height * 4];
+        using (var bitmap = new SKBitmap())
+        {
+            var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+            unsafe
+            {
+                fixed (byte* p = pixels)
+                {
+                    bitmap.InstallPixels(info, (nint)p, info.RowBytes);
+                    using var canvas = new SKCanvas(bitmap);
+                    Draw(canvas, picture, SKRect.Create(width, height));
+                }
+            }
+        }
+        return new RasterImage(width, height, pixels);
+    }
+
+    /// <summary>Draws the picture stretched into <paramref name="target"/>.</summary>
+    public static void Draw(SKCanvas canvas, SKPicture picture, SKRect target)
+    {
+        var bounds = picture.CullRect;
+        if (bounds.Width <= 0 || bounds.Height <= 0) return;
+        canvas.Save();
+        canvas.Translate(target.Left, target.Top);
+        canvas.Scale(target.Width / bounds.Width, target.Height / bounds.Height);
+        canvas.Translate(-bounds.Left, -bounds.Top);
+        canvas.DrawPicture(picture);
+        canvas.Restore();
+        canvas.Flush();
+    }
+
+    /// <summary>
+    /// Parses documents on the thread pool ahead of time. Parsing is most of the cost of the first
+    /// pictures, so starting it while the window opens brings the first frame forward.
+    /// </summary>
+    public static void Preload(IReadOnlyList<string> names) =>
+        Task.Run(() => Parallel.ForEach(names, static name => Picture(name)));
+
+    public static SKPicture? Picture(string name) =>
+        Documents.GetOrAdd(name, static n => new Lazy<SKSvg?>(() => Load(n))).Value?.Picture;
+
+    private static SKSvg? Load(string name)
+    {
+        if (ArtLibrary.Svg(name) is not { } text) return null;
+        var svg = new SKSvg();
+        return svg.FromSvg(text) == null ? null : svg;
+    }
+}

@@ -1,0 +1,137 @@
+using System.Diagnostics;
+using System.Threading;
+using Raylib_cs;
+using Skyhop.Game;
+
+namespace Skyhop.Desktop;
+
+/// <summary>
+/// The game in a raylib window: 60 frames a second, no MSAA (Skia already smooths the art).
+/// Escape does nothing (children press it); closing the window quits. F11 full screen, M mute.
+/// </summary>
+public static class WindowRunner
+{
+    private const double FrameSeconds = 1.0 / 60.0;
+    /// <summary>How long the first frame may wait for the backdrop, counted from process start.</summary>
+    private const double BackdropWaitMs = 650;
+
+    public static int Run(AppOptions options)
+    {
+        var shots = options.ShotsDir is { } dir ? new ShotTaker(dir, options.ShotEvery) : null;
+        if (shots != null && !shots.Prepare(out var error))
+        {
+            Console.Error.WriteLine($"skyhop: {error}");
+            return 1;
+        }
+        // The scene is built, and its art parsed, while the window opens.
+        var making = Task.Run(() =>
+        {
+            var made = Program.CreateGame(options);
+            SvgRasterizer.Preload(Renderer.SpriteNames(made.World));
+            return made;
+        });
+        using var cache = new TextureCache();
+        Raylib.SetTraceLogLevel(TraceLogLevel.None);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(options.Width, options.Height, "Skyhop");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("skyhop: no window could be opened (is there a display?); try --headless");
+            return 1;
+        }
+        Raylib.SetExitKey(KeyboardKey.Null);
+        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        SkyhopGame game;
+        try
+        {
+            game = making.GetAwaiter().GetResult();
+        }
+        catch (Exception ex)
+        {
+            Console.Error.WriteLine($"error: the game could not start: {ex}");
+            Raylib.CloseWindow();
+            return 1;
+        }
+        var code = Loop(game, options, cache, shots);
+        cache.Dispose();
+        Raylib.CloseWindow();
+        return code;
+    }
+
+    private static int Loop(SkyhopGame game, AppOptions options, TextureCache cache, ShotTaker? shots)
+    {
+        var world = game.World;
+        var renderer = new Renderer(cache);
+        var bench = new Bench();
+        var speed = options.Speed ?? 1.0;
+        if (!options.Autoplay) world.PointerSource = new MousePointer();
+        int width = 0, height = 0;
+        FollowWindowSize(world, cache, ref width, ref height);
+        var firstFrameMs = PresentFirstFrame(world, renderer, cache);
+        using var audio = new AudioOutput(options.Mute, message => Console.Error.WriteLine($"warning: {message}"));
+        var wall = Stopwatch.StartNew();
+        var last = Stopwatch.GetTimestamp();
+        while (!Raylib.WindowShouldClose())
+        {
+            var start = Stopwatch.GetTimestamp();
+            var realDt = Stopwatch.GetElapsedTime(last, start).TotalSeconds;
+            last = start;
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            if (Raylib.IsKeyPressed(KeyboardKey.M)) audio.Muted = !audio.Muted;
+            FollowWindowSize(world, cache, ref width, ref height);
+
+            bench.BeginUpdate();
+            Program.Step(game, (float)(realDt * speed));
+            bench.EndUpdate();
+            audio.Update(world);
+
+            cache.BeginFrame();
+            Raylib.BeginDrawing();
+            bench.BeginDraw();
+            renderer.Draw(world);
+            bench.EndDraw();
+            shots?.TakeIfDue(world.Clock.Time);
+            Raylib.EndDrawing();
+            bench.AddFrame(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+
+            if (options.ExitAfter is { } exit && world.Clock.Time >= exit - 1e-9) break;
+            var left = FrameSeconds - Stopwatch.GetElapsedTime(start).TotalSeconds;
+            if (left > 0.001) Thread.Sleep((int)(left * 1000));
+        }
+        shots?.Finish();
+        if (options.Bench) bench.Print(Console.Out, world.Clock.Time, wall.Elapsed.TotalSeconds, firstFrameMs);
+        return world.Log.ErrorCount > 0 ? 1 : 0;
+    }
+
+    /// <summary>
+    /// Shows the menu at time zero once its backdrop is rasterised, or at the deadline with
+    /// whatever is ready; the rest of the art comes in over the next frames.
+    /// </summary>
+    private static double PresentFirstFrame(Platform.World world, Renderer renderer, TextureCache cache)
+    {
+        while (true)
+        {
+            cache.BeginFrame();
+            renderer.Request(world);
+            if (renderer.MissingBackdrop == 0 || SinceProcessStart() > BackdropWaitMs) break;
+            Thread.Sleep(2);
+        }
+        Raylib.BeginDrawing();
+        renderer.Draw(world);
+        Raylib.EndDrawing();
+        return SinceProcessStart();
+    }
+
+    private static double SinceProcessStart() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+
+    private static void FollowWindowSize(Platform.World world, TextureCache cache, ref int width, ref int height)
+    {
+        var w = Raylib.GetScreenWidth();
+        var h = Raylib.GetScreenHeight();
+        if (w == width && h == height) return;
+        width = w;
+        height = h;
+        world.Camera.SetScreen(w, h);
+        cache.Invalidate();
+    }
+}

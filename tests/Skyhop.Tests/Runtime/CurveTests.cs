@@ -1,0 +1,31 @@
+using Skyhop.Platform;
+
+namespace Skyhop.Tests.Runtime;
+
+public class CurveTests
+{
+    [Theory]
+    [InlineData(0f, 2f)]
+    [InlineData(0.25f, 2f + 4f * (3 * 0.0625f - 2 * 0.015625f))]
+    [InlineData(0.5f, 4f)]
+    [InlineData(1f, 6f)]
+    [InlineData(-3f, 2f)]
+    [InlineData(7f, 6f)]
+    public void A_two_key_flat_curve_eases_and_holds_its_end_values(float t, float expected)
+    {
+        Assert.Equal(expected, Curve.Flat(0, 2, 1, 6).Evaluate(t), 4);
+    }
+
+    [Fact]
+    public void Hermite_tangents_shape_the_span_and_a_replaced_key_moves_the_start()
+    {
+        var line = Curve.Linear(0, 0, 2, 4);
+        Assert.Equal(1f, line.Evaluate(0.5f), 4);
+        Assert.Equal(3f, line.Evaluate(1.5f), 4);
+
+        var flight = Curve.Flat(0, 0, 1, 10);
+        flight.SetFlatKey(0, 0, 5);
+        Assert.Equal(5f, flight.Evaluate(0), 4);
+        Assert.Equal(7.5f, flight.Evaluate(0.5f), 4);
+    }
+}

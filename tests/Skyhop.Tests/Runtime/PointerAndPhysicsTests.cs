@@ -1,0 +1,125 @@
+using System.Numerics;
+using Skyhop.Platform;
+using Skyhop.Tests.Support;
+
+namespace Skyhop.Tests.Runtime;
+
+public class PointerAndPhysicsTests
+{
+    private static Recorder Box(TestWorld t, string name, Vector3 at, float size = 0.4f)
+    {
+        var r = t.Add<Recorder>(name);
+        r.Owner.Position = at;
+        r.Owner.Add<BoxCollider>().Size = new Vector3(size, size, 0.2f);
+        return r;
+    }
+
+    [Fact]
+    public void A_press_goes_to_the_frontmost_collider_which_then_gets_the_drags_and_the_release()
+    {
+        var t = new TestWorld();
+        var back = Box(t, "back", new Vector3(0, 0, 2));
+        var front = Box(t, "front", new Vector3(0.05f, 0, -1));
+        t.Pointer.MoveTo(Vector3.Zero);
+        t.Pointer.Press();
+        t.Step(3);
+        t.Pointer.MoveTo(new Vector3(1.2f, 0.5f, 0));
+        t.Step();
+        t.Pointer.Release();
+        t.Step(2);
+
+        Assert.Empty(back.Events);
+        Assert.Equal(["press", "drag", "drag", "drag", "release"], front.Events.Select(e => e.What));
+    }
+
+    [Fact]
+    public void Hidden_objects_and_disabled_colliders_are_not_hit()
+    {
+        var t = new TestWorld();
+        var back = Box(t, "back", new Vector3(0, 0, 2));
+        var hidden = Box(t, "hidden", new Vector3(0, 0, 0));
+        var disabled = Box(t, "disabled", new Vector3(0, 0, 1));
+        hidden.Owner.SetActive(false);
+        disabled.Owner.Require<BoxCollider>().Enabled = false;
+
+        Assert.Equal("back", t.World.Physics.RaycastScreen(t.World.Camera.WorldToScreen(Vector3.Zero))?.Name);
+    }
+
+    [Theory]
+    [InlineData(2.95f, true)]
+    [InlineData(2.85f, false)]
+    public void A_ray_finds_only_colliders_it_enters_within_its_length(float length, bool hits)
+    {
+        var t = new TestWorld();
+        Box(t, "target", new Vector3(0, 0, 3), 0.4f);
+        // The box's near face is at z 2.9.
+        var hit = t.World.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, length);
+        Assert.Equal(hits, hit.HasValue);
+    }
+
+    [Fact]
+    public void A_ray_cast_from_inside_a_collider_passes_through_it()
+    {
+        var t = new TestWorld();
+        Box(t, "tool", Vector3.Zero);
+        Box(t, "slot", new Vector3(0, 0, 1));
+        Assert.Equal("slot", t.World.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, 5)?.Name);
+    }
+
+    [Fact]
+    public void Contacts_begin_stay_and_end_on_the_fixed_step()
+    {
+        var t = new TestWorld();
+        var tool = Box(t, "tool", new Vector3(-2, 0, 0));
+        var plain = t.World.Create("target");
+        plain.Add<BoxCollider>().Size = new Vector3(0.4f, 0.4f, 0.2f);
+
+        t.Step(3);
+        tool.Owner.Position = Vector3.Zero;
+        t.Step(6);
+        tool.Owner.Position = new Vector3(2, 0, 0);
+        t.Step(3);
+
+        var names = tool.Events.Select(e => e.What).ToList();
+        Assert.Equal("begin target", names[0]);
+        Assert.Equal("end target", names[^1]);
+        // Six frames of 1/60 s hold five steps of 0.02 s: one begin and four stays.
+        Assert.Equal(4, names.Count(n => n == "stay target"));
+    }
+
+    [Fact]
+    public void Screen_and_world_points_round_trip_at_any_aspect_ratio()
+    {
+        var camera = new Camera();
+        foreach (var (w, h) in new[] { (1280, 720), (1024, 768), (2560, 1080), (3, 1) })
+        {
+            camera.SetScreen(w, h);
+            var p = new Vector3(0.7f, -0.4f, 0);
+            var back = camera.ScreenToWorld(camera.WorldToScreen(p));
+            Assert.Equal(p.X, back.X, 3);
+            Assert.Equal(p.Y, back.Y, 3);
+            Assert.Equal(1f, camera.ScreenToWorld(new Vector2(0, 0)).Y, 4);
+        }
+    }
+
+    [Fact]
+    public void Re_parenting_keeps_the_world_transform()
+    {
+        var world = new World();
+        var parent = world.Create("parent");
+        parent.LocalPosition = new Vector3(1, 2, 0);
+        parent.LocalScale = new Vector3(2, 2, 1);
+        parent.LocalRotation = Tilt.Degrees(90);
+        var child = world.Create("child");
+        child.Position = new Vector3(3, 1, 0);
+        child.SetParent(parent);
+        Assert.Equal(new Vector3(3, 1, 0), child.Position, new Vec3Comparer());
+        Assert.Equal(0f, child.WorldAngle, 3);
+    }
+
+    private sealed class Vec3Comparer : IEqualityComparer<Vector3>
+    {
+        public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) < 1e-4f;
+        public int GetHashCode(Vector3 v) => 0;
+    }
+}

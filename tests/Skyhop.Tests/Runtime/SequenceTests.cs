@@ -1,0 +1,187 @@
+using Skyhop.Platform;
+using Skyhop.Tests.Support;
+
+namespace Skyhop.Tests.Runtime;
+
+public class SequenceTests
+{
+    [Theory]
+    [InlineData(0.5f, 1f / 60f)]
+    [InlineData(0.8f, 1f / 60f)]
+    [InlineData(1f, 1f / 60f)]
+    [InlineData(1.6f, 1f / 60f)]
+    [InlineData(2.5f, 1f / 30f)]
+    public void A_phase_ends_in_the_frame_the_timer_says(float rate, float dt)
+    {
+        var world = new World();
+        var probe = world.Create("probe").Add<Recorder>();
+        world.Step(dt);
+        var start = world.Clock.Frame;
+        var values = new List<float>();
+        probe.Run("phase", Phase());
+        for (var i = 0; i < 400; i++) world.Step(dt);
+
+        Assert.Equal(start + Timer.Frames(rate, dt), probe.FrameOf("end"));
+        Assert.Equal(Timer.Frames(rate, dt), values.Count);
+        Assert.True(values[^1] >= 1f && values[^1] < 1f + dt * rate + 1e-5f, "the last value lies at most one step past the bound");
+        Assert.InRange(Timer.Frames(rate, dt) * dt, 1f / rate - dt, 1f / rate + 1.5f * dt);
+
+        IEnumerator<Wait> Phase()
+        {
+            yield return Wait.For(Timer.Up(world.Clock, rate, values.Add));
+            probe.Note("end");
+        }
+    }
+
+    [Fact]
+    public void A_sequence_runs_to_its_first_wait_inside_the_start_call_and_then_once_a_frame()
+    {
+        var t = new TestWorld();
+        var probe = t.Add<Recorder>();
+        t.Step();
+        var start = t.Frame;
+        probe.Run("s", Steps());
+        Assert.Equal([(start, "a")], probe.Events);
+        t.Step(3);
+        Assert.Equal(new long[] { start, start + 1, start + 2 }, probe.Events.Select(e => e.Frame));
+
+        IEnumerator<Wait> Steps()
+        {
+            probe.Note("a");
+            yield return Wait.Frame;
+            probe.Note("b");
+            yield return Wait.Frame;
+            probe.Note("c");
+        }
+    }
+
+    [Fact]
+    public void A_sequence_started_by_another_sequence_first_resumes_in_the_next_frame()
+    {
+        var t = new TestWorld();
+        var probe = t.Add<Recorder>();
+        probe.Run("outer", Outer());
+        t.Step(3);
+        var started = probe.FrameOf("inner a");
+        Assert.Equal(started + 1, probe.FrameOf("inner b"));
+
+        IEnumerator<Wait> Outer()
+        {
+            yield return Wait.Frame;
+            probe.Run("inner", Inner());
+        }
+
+        IEnumerator<Wait> Inner()
+        {
+            probe.Note("inner a");
+            yield return Wait.Frame;
+            probe.Note("inner b");
+        }
+    }
+
+    [Fact]
+    public void A_timed_wait_resumes_in_the_first_frame_at_or_after_its_end()
+    {
+        var t = new TestWorld();
+        var probe = t.Add<Recorder>();
+        var startTime = t.World.Clock.Time;
+        probe.Run("s", Timed());
+        t.Step(120);
+        var resumed = probe.FrameOf("after");
+        // 0.5 s at 1/60 s a frame is 30 frames after the start frame.
+        Assert.Equal(30, resumed);
+        Assert.True(t.World.Clock.Time - startTime >= 0.5);
+
+        IEnumerator<Wait> Timed()
+        {
+            yield return Wait.Seconds(0.5);
+            probe.Note("after");
+        }
+    }
+
+    [Fact]
+    public void Stopping_by_name_stops_every_instance_of_that_name_and_nothing_else()
+    {
+        var t = new TestWorld();
+        var probe = t.Add<Recorder>();
+        var other = t.Add<Recorder>("other");
+        probe.Run("tick", Ticks(probe, "x"));
+        probe.Run("tick", Ticks(probe, "y"));
+        probe.Run("tock", Ticks(probe, "z"));
+        other.Run("tick", Ticks(other, "o"));
+        t.Step();
+        probe.StopSequence("tick");
+        var before = probe.Events.Count;
+        t.Step(2);
+
+        Assert.DoesNotContain(probe.Events.Skip(before), e => e.What is "x" or "y");
+        Assert.Equal(2, probe.Events.Skip(before).Count(e => e.What == "z"));
+        Assert.True(other.IsRunning("tick"));
+
+        probe.StopAllSequences();
+        t.Step();
+        Assert.False(probe.IsRunning("tock"));
+    }
+
+    [Fact]
+    public void A_sequence_keeps_running_while_its_object_is_hidden_and_stops_when_it_is_destroyed()
+    {
+        var t = new TestWorld();
+        var probe = t.Add<Recorder>();
+        probe.Run("tick", Ticks(probe, "x"));
+        probe.Owner.SetActive(false);
+        t.Step(2);
+        Assert.Equal(3, probe.Events.Count);
+        probe.Owner.Destroy();
+        t.Step(2);
+        Assert.Equal(3, probe.Events.Count);
+    }
+
+    [Fact]
+    public void A_delayed_call_runs_once_by_name_and_can_be_cancelled()
+    {
+        var t = new TestWorld();
+        var probe = t.Add<Callee>();
+        probe.Later(0.25);
+        t.Step(60);
+        Assert.Equal(1, probe.Calls);
+        probe.Later(0.25);
+        probe.CancelCall(nameof(Callee.Ring));
+        t.Step(60);
+        Assert.Equal(1, probe.Calls);
+    }
+
+    [Fact]
+    public void A_throwing_handler_is_logged_and_the_frame_goes_on()
+    {
+        var t = new TestWorld();
+        t.Add<Thrower>("bad");
+        var probe = t.Add<Recorder>();
+        probe.Run("tick", Ticks(probe, "x"));
+        t.Step(3);
+        Assert.Equal(3, t.Errors.Count);
+        Assert.Contains("bad/Thrower.OnUpdate", t.Errors[0]);
+        Assert.Equal(4, probe.Events.Count);
+    }
+
+    private static IEnumerator<Wait> Ticks(Recorder r, string what)
+    {
+        while (true)
+        {
+            r.Note(what);
+            yield return Wait.Frame;
+        }
+    }
+
+    private sealed class Callee : Behaviour
+    {
+        public int Calls;
+        public void Later(double delay) => CallLater(Ring, delay);
+        public void Ring() => Calls++;
+    }
+
+    private sealed class Thrower : Behaviour
+    {
+        protected override void OnUpdate() => throw new InvalidOperationException("boom");
+    }
+}

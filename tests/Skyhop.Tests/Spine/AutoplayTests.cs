@@ -1,0 +1,20 @@
+using Skyhop.Tests.Support;
+
+namespace Skyhop.Tests.Spine;
+
+public class AutoplayTests
+{
+    [Theory]
+    [InlineData(1UL)]
+    [InlineData(2UL)]
+    [InlineData(3UL)]
+    public void The_scripted_player_starts_the_journey_from_the_menu(ulong seed)
+    {
+        var run = new GameRun(seed, autoplay: true);
+        run.Until(() => run.Journey.Any(l => l.StartsWith("level 0 entered")), limit: 30);
+        Assert.StartsWith("menu shown at 0.00 s", run.Journey[0]);
+        Assert.Matches(@"^play started: family [0-2] at \d+\.\d\d s$", run.Journey[1]);
+        Assert.Matches(@"^level 0 entered at \d+\.\d\d s$", run.Journey[2]);
+        run.AssertNoErrors();
+    }
+}

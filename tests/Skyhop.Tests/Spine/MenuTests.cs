@@ -1,0 +1,81 @@
+using Skyhop.Game.Core;
+using Skyhop.Tests.Support;
+
+namespace Skyhop.Tests.Spine;
+
+public class MenuTests
+{
+    [Fact]
+    public void A_tap_on_the_play_button_while_it_slides_in_does_nothing()
+    {
+        var run = new GameRun();
+        run.Seconds(0.9);
+        var button = run.Find<C_ButtonMove>("ButtonPlay");
+        Assert.False(button.IsActive);
+        run.Tap("ButtonPlay");
+
+        Assert.DoesNotContain(run.Trace, l => l.EndsWith(" sound 10") || l.Contains("ButtonPlay"));
+        Assert.DoesNotContain(run.Journey, l => l.StartsWith("play started"));
+    }
+
+    [Fact]
+    public void A_tap_after_the_slide_clicks_reports_and_starts_play_with_the_new_music()
+    {
+        var run = new GameRun();
+        run.Until(() => run.Find<C_ButtonMove>("ButtonPlay").IsActive);
+        run.Tap("ButtonPlay");
+
+        var press = run.Trace.FindIndex(l => l.EndsWith(" sound 10"));
+        Assert.True(press >= 0);
+        Assert.EndsWith(" host panel ButtonPlay open", run.Trace[press + 1]);
+        Assert.EndsWith(" music 1", run.Trace[press + 2]);
+        Assert.Contains(run.Journey, l => l.StartsWith("play started: family "));
+        Assert.All(new[] { "ButtonPlay", "ButtonQuit", "ButtonSite", "ButtonRate" },
+            name => Assert.False(run.Find<C_ButtonMove>(name).IsActive));
+    }
+
+    [Fact]
+    public void Every_family_can_be_drawn_by_the_play_button()
+    {
+        var families = new HashSet<string>();
+        for (ulong seed = 1; seed <= 12 && families.Count < 3; seed++)
+        {
+            var run = new GameRun(seed);
+            run.Until(() => run.Find<C_ButtonMove>("ButtonPlay").IsActive);
+            run.Tap("ButtonPlay");
+            families.Add(run.Journey.Single(l => l.StartsWith("play started")).Split(' ')[3]);
+        }
+        Assert.Equal(["0", "1", "2"], families.Order());
+    }
+
+    [Theory]
+    [InlineData("ButtonQuit")]
+    [InlineData("ButtonSite")]
+    [InlineData("ButtonRate")]
+    public void The_quit_site_and_rate_buttons_only_click_and_report(string name)
+    {
+        var run = new GameRun();
+        run.Until(() => run.Find<C_ButtonMove>(name).IsActive);
+        run.Tap(name);
+        run.Seconds(1);
+        Assert.Contains(run.Trace, l => l.EndsWith($" host panel {name} open"));
+        Assert.Contains(run.Trace, l => l.EndsWith(" sound 10"));
+        Assert.DoesNotContain(run.Journey, l => l.StartsWith("play started"));
+        Assert.True(run.Find<C_ButtonMove>(name).IsActive);
+    }
+
+    [Theory]
+    [InlineData(E_Enums.returnbutton)]
+    [InlineData((E_Enums)24)]
+    [InlineData((E_Enums)(-1))]
+    public void Codes_without_an_action_do_nothing(E_Enums code)
+    {
+        var run = new GameRun();
+        run.Seconds(2);
+        var traced = run.Trace.Count;
+        run.Find<C_UIController>("Services").ClickAction(code);
+        run.Seconds(2);
+        Assert.Equal(traced, run.Trace.Count);
+        Assert.True(run.World.Find("Meny")!.ActiveSelf);
+    }
+}
