@@ -97,7 +97,7 @@ public class AudioTests
         Assert.Equal(3, starts.Count);
         Assert.InRange(starts[1] - starts[0], 2.49, 2.49 + 0.02);
 
-        f_PlayPeriod();
+        f_StopPeriod();
         Assert.False(C_Audio.PeriodSource!.IsPlaying);
         f_PlayPeriod();
         Assert.False(C_Audio.PeriodSource.IsPlaying);
