@@ -170,8 +170,9 @@ public sealed class Physics
 
     private static bool Listens(SceneObject o)
     {
-        foreach (var c in o.Components)
-            if (c is Behaviour b && ListensType(b.GetType())) return true;
+        var comps = o.Components;
+        for (var i = 0; i < comps.Count; i++)
+            if (comps[i] is Behaviour b && ListensType(b.GetType())) return true;
         return false;
     }
 
@@ -180,11 +181,17 @@ public sealed class Physics
         lock (ListensCache)
         {
             if (ListensCache.TryGetValue(t, out var v)) return v;
-            const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-            v = new[] { nameof(Behaviour.OnContactBegin), nameof(Behaviour.OnContactStay), nameof(Behaviour.OnContactEnd) }
-                .Any(n => t.GetMethod(n, flags, [typeof(BoxCollider)])?.DeclaringType != typeof(Behaviour));
+            v = OverridesContact(t);
             ListensCache[t] = v;
             return v;
         }
+    }
+
+    // Kept apart from the cached lookup: its lambda's closure would otherwise be allocated on every call.
+    private static bool OverridesContact(Type t)
+    {
+        const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+        return new[] { nameof(Behaviour.OnContactBegin), nameof(Behaviour.OnContactStay), nameof(Behaviour.OnContactEnd) }
+            .Any(n => t.GetMethod(n, flags, [typeof(BoxCollider)])?.DeclaringType != typeof(Behaviour));
     }
 }
