@@ -35,7 +35,7 @@ internal static class ArrivalSounds
             c.Play(0, 8.0, new Tone(Wave.Saw, 48, 62, 0.5, env) { Glide = 3, Cutoff = 260, TremoloHz = 24, Tremolo = 0.35 });
             c.Play(0, 8.0, new Tone(Wave.Sine, 96, 124, 0.2, env) { Glide = 3 });
             c.Play(0, 8.0, new Hiss(Pass.Low, 250, 350, 0.7, 0.3, env, 741));
-        }, Peak: 0.6f),
+        }, Peak: 0.5f),
         new(Taxi + "2_CarDorOpen", 0.6, c =>
         {
             c.Click(0, 900, 0.5, 751);

@@ -27,7 +27,7 @@ internal static class RegistrationSounds
         {
             c.Blip(0, 0.09, 1568, 0.5, Wave.Square);
             c.Blip(0.13, 0.12, 1568, 0.5, Wave.Square);
-        }, Peak: 0.6f),
+        }, Peak: 0.45f),
         new(Dir + "5_KassaMove", 0.6, c =>
         {
             // The till rolls on little wheels: a low rumble with a fine clatter.
@@ -67,7 +67,7 @@ internal static class RegistrationSounds
         {
             c.Blip(0, 0.1, 880, 0.5);
             c.Blip(0.16, 0.14, 1175, 0.5);
-        }, Peak: 0.55f),
+        }, Peak: 0.45f),
         new(Dir + "13_PrittingDown", 0.3, c =>
         {
             c.Thump(0, 150, 0.8, decay: 0.04, seed: 291);

@@ -19,7 +19,7 @@ internal static class RepairSounds
             c.Blip(0, 0.1, 1320, 0.45);
             c.Blip(0.14, 0.1, 990, 0.45);
             c.Blip(0.28, 0.16, 1480, 0.45);
-        }, Peak: 0.6f),
+        }, Peak: 0.45f),
         new(Dir + "2_ScanerWork", 1.6, c =>
         {
             for (int i = 0; i < 8; i++) c.Blip(i * 0.12, 0.06, 1100 + 120 * (i % 4), 0.3);

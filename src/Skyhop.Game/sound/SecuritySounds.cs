@@ -18,7 +18,7 @@ internal static class SecuritySounds
             c.Chime(0, 0.07, 0.5, 0.14, Strokes.Hz(81), Strokes.Hz(88))),
         new(Dir + "2_LampaRed", 0.18, c =>
             // Blinks every 0.2 s, so it is short; a low, soft buzz rather than an alarm.
-            c.Play(0, 0.18, new Tone(Wave.Square, 233, 220, 0.5, new Env(0.01, 1, 1, 0.04)) { Cutoff = 700 }), Peak: 0.5f),
+            c.Play(0, 0.18, new Tone(Wave.Square, 233, 220, 0.5, new Env(0.01, 1, 1, 0.04)) { Cutoff = 700 }), Peak: 0.4f),
         new(Dir + "3_Baggage", 0.45, c =>
         {
             c.Thump(0, 80, 1.0, decay: 0.08, seed: 351);

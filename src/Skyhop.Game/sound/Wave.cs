@@ -4,9 +4,9 @@ namespace Skyhop.Game.Sound;
 internal enum Wave { Sine, Triangle, Saw, Square }
 
 /// <summary>A phase-accumulating oscillator; one value a call, no allocations.</summary>
-internal struct Oscillator(Wave wave, double phase = 0)
+internal struct Oscillator(Wave wave)
 {
-    double _phase = phase;
+    double _phase;
 
     public double Next(double hz)
     {
