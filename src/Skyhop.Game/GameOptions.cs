@@ -20,4 +20,6 @@ public sealed record GameOptions
     /// <summary>One line per sound event and host call, game time first.</summary>
     public Action<string>? Trace { get; init; }
     public IHostSdk? Host { get; init; }
+    /// <summary>Demo aid: the menu replays the level-end celebration and points a hint arrow at the play button.</summary>
+    public bool CueDemo { get; init; }
 }

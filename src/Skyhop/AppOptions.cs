@@ -23,4 +23,5 @@ public sealed record AppOptions
     public bool Trace { get; init; }
     public bool Bench { get; init; }
     public string? ArtSheet { get; init; }
+    public bool CueDemo { get; init; }
 }

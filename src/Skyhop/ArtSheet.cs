@@ -1,36 +1,46 @@
+using System.Numerics;
 using SkiaSharp;
+using Skyhop.Game.Characters;
 using Skyhop.Game.Core;
+using Skyhop.Platform;
 
 namespace Skyhop.Desktop;
 
-/// <summary>All character pictures on one labelled sheet, for a designer's review. No window needed.</summary>
+/// <summary>
+/// The twelve family members side by side, each put together from its parts by the game's own
+/// rig in its rest pose, on one labelled sheet for a designer's review. No window needed.
+/// </summary>
 public static class ArtSheet
 {
-    private const int Cell = 360;
+    private const float PixelsPerUnit = 360f;
+    private const int CellWidth = 380;
+    // Tails reach far back, faces forward: the feet stand right of the cell's middle.
+    private const float FeetAcross = 0.56f;
+    private const int CellHeight = 340;
     private const int Label = 36;
-    private const string Prefix = "characters/";
+    private const int FeetMargin = 24;
 
     public static int Write(string file)
     {
-        var names = ArtLibrary.Names.Where(n => n.StartsWith(Prefix, StringComparison.Ordinal)).ToArray();
-        if (names.Length == 0)
-        {
-            Console.Error.WriteLine("skyhop: there is no character art yet; nothing written");
-            return 1;
-        }
-        var cols = (int)Math.Ceiling(Math.Sqrt(names.Length));
-        var rows = (names.Length + cols - 1) / cols;
-        using var surface = SKSurface.Create(new SKImageInfo(cols * Cell, rows * (Cell + Label)));
+        var rigs = RigCatalog.All;
+        var cols = Enum.GetValues<Member>().Length;
+        var rows = (rigs.Count + cols - 1) / cols;
+        using var surface = SKSurface.Create(new SKImageInfo(cols * CellWidth, rows * (CellHeight + Label)));
         var canvas = surface.Canvas;
         canvas.Clear(new SKColor(0xF4, 0xEF, 0xE6));
         using var font = new SKFont(TextRasterizer.Typeface(false), 20);
         using var ink = new SKPaint { Color = new SKColor(0x33, 0x33, 0x33), IsAntialias = true };
-        for (var i = 0; i < names.Length; i++)
+        using var floor = new SKPaint { Color = new SKColor(0xD9, 0xCF, 0xBF), StrokeWidth = 3, IsAntialias = true };
+        var world = new World();
+        for (var i = 0; i < rigs.Count; i++)
         {
-            var x = i % cols * Cell;
-            var y = i / cols * (Cell + Label);
-            if (SvgRasterizer.Picture(names[i]) is { } picture) SvgRasterizer.Draw(canvas, picture, Fit(picture.CullRect, SKRect.Create(x + 10, y + 10, Cell - 20, Cell - 20)));
-            canvas.DrawText(names[i][Prefix.Length..], x + Cell / 2f, y + Cell + Label - 12, SKTextAlign.Center, font, ink);
+            var left = i % cols * CellWidth;
+            var top = i / cols * (CellHeight + Label);
+            var feet = new SKPoint(left + CellWidth * FeetAcross, top + CellHeight - FeetMargin);
+            canvas.DrawLine(left + 30, feet.Y, left + CellWidth - 30, feet.Y, floor);
+            DrawComposed(canvas, world, rigs[i], feet);
+            var name = $"{rigs[i].Family} {rigs[i].Member}".ToLowerInvariant();
+            canvas.DrawText(name, left + CellWidth / 2f, top + CellHeight + Label - 12, SKTextAlign.Center, font, ink);
         }
         try
         {
@@ -42,17 +52,33 @@ public static class ArtSheet
             Console.Error.WriteLine($"skyhop: cannot write '{file}': {ex.Message}");
             return 1;
         }
-        Console.Out.WriteLine($"{names.Length} pictures written to {file}");
+        Console.Out.WriteLine($"{rigs.Count} characters written to {file}");
         return 0;
     }
 
-    /// <summary>The largest rectangle of the picture's shape that fits in the cell, centred.</summary>
-    private static SKRect Fit(SKRect picture, SKRect cell)
+    /// <summary>Lets the rig place its parts, then paints each one where and as turned as the game would draw it.</summary>
+    private static void DrawComposed(SKCanvas canvas, World world, Rig rig, SKPoint feet)
     {
-        if (picture.Width <= 0 || picture.Height <= 0) return cell;
-        var k = Math.Min(cell.Width / picture.Width, cell.Height / picture.Height);
-        var w = picture.Width * k;
-        var h = picture.Height * k;
-        return SKRect.Create(cell.MidX - w / 2, cell.MidY - h / 2, w, h);
+        var character = world.Create(FamilyScene.NameOf(rig.Family, rig.Member));
+        character.Add<CharacterRig>().Build(rig, character.Add<Animator>());
+        var sprites = character.Children.SelectMany(c => c.Children).Select(c => c.Require<SpriteDisplay>()).ToList();
+        var origin = character.Position - new Vector3(0, CharacterRig.FeetBelowOrigin, 0);
+        foreach (var sprite in sprites)
+        {
+            if (sprite.Sprite is not { } art || SvgRasterizer.Picture(art) is not { } picture) continue;
+            var part = sprite.Owner;
+            var angle = part.WorldAngle;
+            var (s, c) = MathF.SinCos(angle);
+            var offset = new Vector2(c * sprite.Offset.X - s * sprite.Offset.Y, s * sprite.Offset.X + c * sprite.Offset.Y);
+            var centre = new Vector2(part.Position.X - origin.X, part.Position.Y - origin.Y) + offset;
+            var w = sprite.Size.X * PixelsPerUnit;
+            var h = sprite.Size.Y * PixelsPerUnit;
+            canvas.Save();
+            canvas.Translate(feet.X + centre.X * PixelsPerUnit, feet.Y - centre.Y * PixelsPerUnit);
+            canvas.RotateRadians(-angle);
+            SvgRasterizer.Draw(canvas, picture, SKRect.Create(-w / 2, -h / 2, w, h));
+            canvas.Restore();
+        }
+        character.Destroy();
     }
 }

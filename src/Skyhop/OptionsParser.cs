@@ -29,6 +29,7 @@ public static class OptionsParser
           --trace                 print every sound, music change and host call with its time
           --bench                 print speed and frame-time figures at exit
           --art-sheet FILE        draw every character picture into one PNG and exit
+          --cue-demo              the menu shows a hint arrow and a celebration every 5 s
           --help                  show this text
 
         Exit codes: 0 fine, 1 an error was logged, 2 bad command line.
@@ -54,6 +55,7 @@ public static class OptionsParser
                 case "--headless": o = o with { Headless = true }; break;
                 case "--trace": o = o with { Trace = true }; break;
                 case "--bench": o = o with { Bench = true }; break;
+                case "--cue-demo": o = o with { CueDemo = true }; break;
                 default:
                     if (!name.StartsWith("--", StringComparison.Ordinal)) return Fail($"unexpected argument '{name}'");
                     if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))

@@ -36,6 +36,7 @@ public static class Program
             Language = options.Language ?? System.Globalization.CultureInfo.CurrentUICulture.TwoLetterISOLanguageName,
             StartLevel = options.StartLevel,
             Family = options.Family,
+            CueDemo = options.CueDemo,
             Prefs = options.Headless ? new Prefs() : new Prefs(Prefs.DefaultPath("Skyhop"), prefsLog),
             Journey = Console.Out.WriteLine,
             Trace = options.Trace ? Console.Out.WriteLine : null,

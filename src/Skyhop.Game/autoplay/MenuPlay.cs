@@ -1,4 +1,5 @@
 using Skyhop.Game.Core;
+using Skyhop.Platform;
 
 namespace Skyhop.Game.Autoplay;
 
@@ -9,7 +10,19 @@ internal static class MenuPlay
     {
         // A child waits for the buttons to settle, then hesitates a little.
         foreach (var s in hands.WaitSeconds(2.6 + hands.Random.Range(0.3f, 2.5f))) yield return s;
-        foreach (var s in hands.Tap("ButtonPlay")) yield return s;
+        // Mostly a favourite animal, sometimes the big button.
+        var pick = hands.Random.Range(0, StartScreen.Places.Length + 2);
+        if (pick < StartScreen.Places.Length)
+        {
+            var (family, member, _, _, _) = StartScreen.Places[pick];
+            var name = FamilyScene.NameOf(family, member);
+            foreach (var s in hands.WaitUntil(() => hands.World.Find(name)?.Get<BoxCollider>() is { Enabled: true })) yield return s;
+            foreach (var s in hands.Tap(name)) yield return s;
+        }
+        else
+        {
+            foreach (var s in hands.Tap("ButtonPlay")) yield return s;
+        }
         foreach (var s in hands.WaitUntil(() => hands.World.Find("Meny") is { ActiveSelf: false })) yield return s;
     }
 }

@@ -12,7 +12,7 @@ public sealed class Player
     /// <summary>Station root names by level, and how the player plays each one it knows.</summary>
     private static readonly (string Root, Func<Hands, IEnumerable<bool>>? Play)[] Stations =
     [
-        ("Registration", null),
+        ("Registration", RegistrationPlay.Play),
         ("Tamogny", null),
         ("Sorting", null),
         ("Repair", null),

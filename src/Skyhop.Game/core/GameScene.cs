@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skyhop.Game.Host;
+using Skyhop.Game.Stations.Registration;
 using Skyhop.Platform;
 
 namespace Skyhop.Game.Core;
@@ -45,10 +46,15 @@ public static class GameScene
         var ui = services.Add<C_UIController>();
         var manager = services.Add<C_GameMananger>();
 
-        world.Picture("Sky", null, "shared/sky", new Vector3(0, 0, 20), DrawLayer.Sky);
+        var sky = world.Picture("Sky", null, "shared/sky", new Vector3(0, 0, 20), DrawLayer.Sky);
         var spawner = world.Node("AircraftSpawner", null, new Vector3(0, 0.15f, 5));
+        var traffic = TrafficScene.Build(world, spawner, sky);
         var players = world.Node("Players", null, new Vector3(0, 0, 7));
         var menu = MenuScene.Build(world, ui);
+        var arrows = CueScene.Arrows(world);
+        var leftBorder = CueScene.Border(world, null, "LeftBorder", C_BorderAuto.MiddleLeft);
+        var rightBorder = CueScene.Border(world, null, "RightBorder", C_BorderAuto.MiddleRight);
+        if (options.CueDemo) C_CueDemo.Build(world, menu, arrows);
 
         var roots = StationRootNames.Select(name => StationRoot(world, name)).ToArray();
         var mask = world.Picture("Mask", null, "shared/mask", new Vector3(0, 0, -5), DrawLayer.Mask);
@@ -57,6 +63,7 @@ public static class GameScene
         maskSprite.Size = new Vector2(12, 4);
         maskSprite.Color = Color.Black.WithAlpha(0);
 
+        manager.c_aircraftSpawner = traffic;
         manager.mh_aircraftSpawner = spawner;
         manager.mh_maskObject = mask;
         manager.mh_menyObgect = menu;
@@ -68,11 +75,23 @@ public static class GameScene
             manager.mh_taxi) = (roots[0], roots[1], roots[2], roots[3], roots[4], roots[5], roots[6], roots[7], roots[8]);
 
         ui.c_gameMananger = manager;
+        manager.c_player = FamilyScene.Build(world, players, roots[8], ui);
         var start = world.Node("StartController", null, Vector3.Zero).Add<C_StartController>();
         ui.c_startController = start;
         start.c_uiController = ui;
         start.c_gameMananger = manager;
         start.mc_audio = audio;
+        start.c_aircraftSpawner = traffic;
+        start.c_leftBouarder = leftBorder;
+        start.c_rightBouarder = rightBorder;
+        start.c_arrows = arrows;
+
+        var desk = RegistrationScene.Build(world, roots[0], ui, manager);
+        desk.c_player = manager.c_player;
+        desk.c_arrows = arrows;
+        manager.c_kassaController = desk;
+        ui.c_kassaController = desk;
+        start.c_kassaController = desk;
         // Only the first load begins at a station; after a journey the menu comes back.
         if (options.StartLevel is { } level && world.SceneLoads == 1) start.m_startAt = (level, options.Family);
     }

@@ -116,7 +116,7 @@ public sealed class ParticleEffect : Drawable
             Velocity = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed,
             Age = 0,
             Life = _rng.Range(s.LifeMin, s.LifeMax),
-            Angle = _rng.Range(0, MathF.Tau),
+            Angle = _rng.Range(-s.TiltMax, s.TiltMax),
             Spin = _rng.Range(-s.SpinMax, s.SpinMax),
             Phase = _rng.Range(0, MathF.Tau),
             Sprite = s.Sprites.Length == 0 ? 0 : _rng.Range(0, s.Sprites.Length),

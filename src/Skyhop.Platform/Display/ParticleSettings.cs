@@ -21,6 +21,8 @@ public sealed record ParticleSettings
     public float SizeStart { get; init; } = 0.08f;
     public float SizeEnd { get; init; } = 0.02f;
     public float SpinMax { get; init; }
+    /// <summary>Largest tilt a particle is born with, either way, in radians: π for any angle, 0 for upright.</summary>
+    public float TiltMax { get; init; } = MathF.PI;
     /// <summary>Sideways sway amplitude (world units) and frequency, for rising balloons.</summary>
     public float Sway { get; init; }
     public float SwayHz { get; init; } = 0.6f;

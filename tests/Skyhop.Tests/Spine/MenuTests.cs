@@ -25,10 +25,13 @@ public class MenuTests
         run.Until(() => run.Find<C_ButtonMove>("ButtonPlay").IsActive);
         run.Tap("ButtonPlay");
 
+        // The click, then the report, then the new music, all in the frame of the press.
         var press = run.Trace.FindIndex(l => l.EndsWith(" sound 10"));
-        Assert.True(press >= 0);
-        Assert.EndsWith(" host panel ButtonPlay open", run.Trace[press + 1]);
-        Assert.EndsWith(" music 1", run.Trace[press + 2]);
+        var report = run.Trace.FindIndex(l => l.EndsWith(" host panel ButtonPlay open"));
+        var music = run.Trace.FindIndex(l => l.EndsWith(" music 1"));
+        Assert.True(press >= 0 && press < report && report < music, string.Join("\n", run.Trace));
+        var time = run.Trace[press].Split(' ')[0];
+        Assert.All(new[] { report, music }, i => Assert.StartsWith(time + " ", run.Trace[i]));
         Assert.Contains(run.Journey, l => l.StartsWith("play started: family "));
         Assert.All(new[] { "ButtonPlay", "ButtonQuit", "ButtonSite", "ButtonRate" },
             name => Assert.False(run.Find<C_ButtonMove>(name).IsActive));
@@ -71,11 +74,13 @@ public class MenuTests
     public void Codes_without_an_action_do_nothing(E_Enums code)
     {
         var run = new GameRun();
-        run.Seconds(2);
+        run.Until(() => run.Find<C_ButtonMove>("ButtonPlay").IsActive);
         var traced = run.Trace.Count;
         run.Find<C_UIController>("Services").ClickAction(code);
         run.Seconds(2);
-        Assert.Equal(traced, run.Trace.Count);
+        Assert.DoesNotContain(run.Trace.Skip(traced), l => l.Contains(" host ") || l.EndsWith(" sound 10") || l.Contains(" music "));
+        Assert.DoesNotContain(run.Journey, l => l.StartsWith("play started"));
         Assert.True(run.World.Find("Meny")!.ActiveSelf);
+        Assert.True(run.Find<C_ButtonMove>("ButtonPlay").IsActive);
     }
 }

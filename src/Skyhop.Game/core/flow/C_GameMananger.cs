@@ -1,4 +1,5 @@
 using System.Numerics;
+using Skyhop.Game.Stations.Registration;
 using Skyhop.Platform;
 
 namespace Skyhop.Game.Core;
@@ -13,6 +14,8 @@ public sealed class C_GameMananger : Behaviour
     private const float FadeRate = 0.5f;
     private const double MenuMaskHold = 2.0;
 
+    public C_AircraftSpawner? c_aircraftSpawner;
+    public C_KassaController? c_kassaController;
     public SceneObject mh_aircraftSpawner = null!;
     public SceneObject mh_maskObject = null!;
     public SceneObject mh_menyObgect = null!;
@@ -25,6 +28,7 @@ public sealed class C_GameMananger : Behaviour
     public SceneObject? mh_cabinaAircraft;
     public SceneObject? mh_bagage;
     public SceneObject? mh_taxi;
+    public C_Player? c_player;
     public SceneObject mh_players = null!;
     public SpriteDisplay mh_maskaSpriteRenderer = null!;
     public Curve _colorCurveMaska = Curve.Linear(0, 0, 1, 1);
@@ -46,6 +50,7 @@ public sealed class C_GameMananger : Behaviour
     public void StartGame()
     {
         StopSequence(nameof(StartPreloader));
+        c_player?.DiectivPlayer();
         mh_aircraftSpawner.SetActive(true);
         mh_maskObject.SetActive(true);
         mh_menyObgect.SetActive(true);
@@ -67,10 +72,11 @@ public sealed class C_GameMananger : Behaviour
     public void StartAt(int level, int id)
     {
         StopSequence(nameof(StartPreloader));
+        c_player?.StartGame(id);
         _indexLevel = level;
         _idPlayer = id;
         Journey.Write(World, $"play started: family {id}");
-        if (level >= 2) mh_aircraftSpawner.SetActive(false);
+        if (level >= 2) StopTraffic();
         StartSequence(nameof(StartPreloader), StartPreloader());
     }
 
@@ -79,7 +85,7 @@ public sealed class C_GameMananger : Behaviour
         StopSequence(nameof(StartPreloader));
         Journey.Write(World, $"level {id - 1} done");
         _indexLevel = id;
-        if (id >= 2) mh_aircraftSpawner.SetActive(false);
+        if (id >= 2) StopTraffic();
         StartSequence(nameof(StartPreloader), StartPreloader());
     }
 
@@ -106,6 +112,13 @@ public sealed class C_GameMananger : Behaviour
         }
     }
 
+    /// <summary>The traffic only flies behind the menu and the first two stations.</summary>
+    private void StopTraffic()
+    {
+        c_aircraftSpawner?.StopSpawn();
+        mh_aircraftSpawner.SetActive(false);
+    }
+
     private void WriteMask(float step)
     {
         _colorMaska = new Color(0, 0, 0, _colorCurveMaska.Evaluate(step));
@@ -121,8 +134,10 @@ public sealed class C_GameMananger : Behaviour
                 mh_registrationObgect?.SetActive(true);
                 mh_aircraftSpawner.LocalPosition = new Vector3(0, 0.35f, 5);
                 mh_players.LocalPosition = new Vector3(0, 0, 7);
+                c_kassaController?.ActivRegistration(_idPlayer);
                 break;
             case 1:
+                c_kassaController?.DiectivGame();
                 Swap(mh_registrationObgect, mh_tamognyObgect);
                 mh_aircraftSpawner.LocalPosition = new Vector3(0, 0.25f, 5);
                 break;
@@ -130,14 +145,22 @@ public sealed class C_GameMananger : Behaviour
             case 3: Swap(mh_sortingObgect, mh_repairObgect); break;
             case 4: Swap(mh_repairObgect, mh_washingAircraft); break;
             case 5: Swap(mh_washingAircraft, mh_aircraftCleaning); break;
-            case 6: Swap(mh_aircraftCleaning, mh_cabinaAircraft); break;
-            case 7: Swap(mh_cabinaAircraft, mh_bagage); break;
+            case 6:
+                c_player?.DiectivPlayer();
+                Swap(mh_aircraftCleaning, mh_cabinaAircraft);
+                break;
+            case 7:
+                c_player?.DiectivPlayer();
+                Swap(mh_cabinaAircraft, mh_bagage);
+                break;
             case 8:
                 C_Audio.f_StopLoop();
                 mh_players.LocalPosition = new Vector3(0, 0, 7);
+                c_player?.DiectivPlayer();
                 Swap(mh_bagage, mh_taxi);
                 break;
             case 9:
+                c_player?.DiectivPlayer();
                 mh_taxi?.SetActive(false);
                 mh_menyObgect.SetActive(true);
                 break;

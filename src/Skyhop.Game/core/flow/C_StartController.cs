@@ -1,3 +1,4 @@
+using Skyhop.Game.Stations.Registration;
 using Skyhop.Platform;
 
 namespace Skyhop.Game.Core;
@@ -8,6 +9,11 @@ public sealed class C_StartController : Behaviour
     public C_UIController c_uiController = null!;
     public C_GameMananger c_gameMananger = null!;
     public C_Audio mc_audio = null!;
+    public C_AircraftSpawner? c_aircraftSpawner;
+    public C_BorderAuto? c_leftBouarder;
+    public C_BorderAuto? c_rightBouarder;
+    public C_Arrows? c_arrows;
+    public C_KassaController? c_kassaController;
 
     /// <summary>Set for a run that begins play at one station instead of the menu.</summary>
     public (int Level, int Family)? m_startAt;
@@ -18,6 +24,11 @@ public sealed class C_StartController : Behaviour
         mc_audio.f_Init();
         c_gameMananger.StartGame();
         c_uiController.StartGame();
+        c_arrows?.StartGame();
+        c_aircraftSpawner?.StartGame();
+        c_kassaController?.StartGame();
+        c_leftBouarder?.StartGame();
+        c_rightBouarder?.StartGame();
         C_Audio.f_PlayMusic(0);
         if (m_startAt is { } at) c_gameMananger.StartAt(at.Level, at.Family);
     }

@@ -1,0 +1,120 @@
+using Skyhop.Platform;
+
+namespace Skyhop.Game.Core;
+
+/// <summary>
+/// Drives one animal character: rest, walk and endlessly repeated random idles, each idle
+/// optionally voiced. Start-screen characters also walk in and out and act as buttons.
+/// </summary>
+public sealed class C_Animation : Behaviour
+{
+    private const float StartWalkRate = 0.5f;
+    private const double WalkDelay = 0.2;
+    private const int ClickSound = 10;
+
+    public C_Audio.AnimalType me_animalType;
+    public C_Audio.AnimalPol me_animalPol;
+    public E_Enums e_enum;
+    public C_UIController? c_uiController;
+    public Animator mh_animator = null!;
+    public Curve ac_startMove = Curve.Constant(0);
+    public float _iddle_0 = IdleMotions.WaveLength;
+    public float _iddle_1 = IdleMotions.HopLength;
+    public float _iddle_2 = IdleMotions.LookLength;
+
+    private float _stepWait;
+
+    /// <summary>Whether idles are voiced; the family silences seated members through it.</summary>
+    public bool _isPlaySound;
+
+    private BoxCollider? Touch => Owner.Get<BoxCollider>();
+
+    public void Walk(bool activ)
+    {
+        _isPlaySound = activ;
+        mh_animator.SetTrigger(AnimationStates.Walk);
+    }
+
+    /// <summary>Ends the idles and walks after a short settle into the rest pose.</summary>
+    public void WalkAnimation(bool activ)
+    {
+        _isPlaySound = activ;
+        StopSequence(nameof(IEWait));
+        mh_animator.SetTrigger(AnimationStates.Default);
+        StartSequence(nameof(IEWaitWalk), IEWaitWalk());
+    }
+
+    /// <summary>Adds one idle loop; loops already running go on.</summary>
+    public void Idle(bool activ)
+    {
+        _isPlaySound = activ;
+        StartSequence(nameof(IEWait), IEWait());
+    }
+
+    public void ResetTrigger()
+    {
+        foreach (var idle in AnimationStates.Idles) mh_animator.ResetTrigger(idle);
+        mh_animator.SetTrigger(AnimationStates.Default);
+    }
+
+    public void ActivStart()
+    {
+        _isPlaySound = false;
+        StartSequence(nameof(IEStart), IEStart());
+    }
+
+    public void DiactivStart() => StartSequence(nameof(IEDone), IEDone());
+
+    protected override void OnPress()
+    {
+        if (Touch is not { Enabled: true }) return;
+        c_uiController?.ClickAction(e_enum);
+        C_Audio.f_PlayOneShot(ClickSound);
+    }
+
+    private IEnumerator<Wait> IEWaitWalk()
+    {
+        yield return Wait.Seconds(WalkDelay);
+        mh_animator.SetTrigger(AnimationStates.Walk);
+    }
+
+    private IEnumerator<Wait> IEWait()
+    {
+        mh_animator.SetTrigger(AnimationStates.Default);
+        yield return Wait.For(Timer.Up(Clock, 1f));
+        mh_animator.ResetTrigger(AnimationStates.Default);
+        var k = Random.Range(0, 3);
+        _stepWait = k switch { 0 => _iddle_0, 1 => _iddle_1, _ => _iddle_2 };
+        mh_animator.SetTrigger(AnimationStates.Idles[k]);
+        if (_isPlaySound) C_Audio.f_PlayAnimal(me_animalType, me_animalPol, k, 0);
+        while (_stepWait > 0)
+        {
+            _stepWait -= Dt;
+            yield return Wait.Frame;
+        }
+        Idle(_isPlaySound);
+    }
+
+    private IEnumerator<Wait> IEStart()
+    {
+        Walk(_isPlaySound);
+        yield return Wait.For(Timer.Up(Clock, StartWalkRate, MoveAlongStart));
+        C_Audio.f_StopLoop();
+        Idle(_isPlaySound);
+        if (Touch is { } box) box.Enabled = true;
+    }
+
+    private IEnumerator<Wait> IEDone()
+    {
+        WalkAnimation(false);
+        if (Touch is { } box) box.Enabled = false;
+        yield return Wait.For(Timer.Down(Clock, StartWalkRate, MoveAlongStart));
+        Owner.LocalPosition = new System.Numerics.Vector3(0, -0.3f, 0);
+    }
+
+    private void MoveAlongStart(float step)
+    {
+        var p = Owner.LocalPosition;
+        Owner.LocalPosition = p with { X = ac_startMove.Evaluate(step) };
+    }
+}

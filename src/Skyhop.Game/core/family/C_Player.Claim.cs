@@ -1,0 +1,47 @@
+using System.Numerics;
+using Skyhop.Platform;
+
+namespace Skyhop.Game.Core;
+
+/// <summary>The baggage claim: a member walks to the carousel and away with the bag.</summary>
+public sealed partial class C_Player
+{
+    private const float CarouselRate = 0.25f;
+    private const float CarouselScale = 1.2f;
+    private const float CarouselY = 0.07f;
+    private const int WalkWithBagLoop = 72;
+
+    public Curve ac_bagageOn = Curve.Constant(0);
+    public Curve ac_bagageOff = Curve.Constant(0);
+
+    public void BagageOn(int id)
+    {
+        _idPlayer = id;
+        Member.SetActive(true);
+        Scale(Member, CarouselScale);
+        StartSequence(nameof(IEBagageOn), IEBagageOn());
+    }
+
+    private IEnumerator<Wait> IEBagageOn()
+    {
+        C_Audio.f_PlayLoop(WalkLoop);
+        Walk();
+        var member = Member;
+        yield return Wait.For(Timer.Up(Clock, CarouselRate, step =>
+            member.LocalPosition = new Vector3(ac_bagageOn.Evaluate(step), CarouselY, 0)));
+        C_Audio.f_StopLoop();
+        IdlePlyer();
+    }
+
+    public void BagageOff() => StartSequence(nameof(IEBagageOff), IEBagageOff());
+
+    /// <summary>Ends still walking, with the loop on, where the curve leaves the member.</summary>
+    private IEnumerator<Wait> IEBagageOff()
+    {
+        C_Audio.f_PlayLoop(WalkWithBagLoop);
+        WalkPlayer(true);
+        var member = Member;
+        yield return Wait.For(Timer.Up(Clock, CarouselRate, step =>
+            member.LocalPosition = new Vector3(ac_bagageOff.Evaluate(step), CarouselY, 0)));
+    }
+}

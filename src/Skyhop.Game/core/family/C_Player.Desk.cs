@@ -1,0 +1,80 @@
+using System.Numerics;
+using Skyhop.Platform;
+
+namespace Skyhop.Game.Core;
+
+/// <summary>The registration desk: the family queues, each member in turn steps up to the counter and leaves.</summary>
+public sealed partial class C_Player
+{
+    private const float QueueWalkRate = 0.4f;
+    private const float QueuePauseRate = 0.8f;
+    private const float CounterRate = 0.5f;
+    private const float QueueScale = 0.7f;
+    private const float QueueY = 0.28f;
+    private const float QueueDepthStep = 0.5f;
+
+    /// <summary>Local x of each member walking up into the queue.</summary>
+    public Curve[] ac_startMoveKassa = [Curve.Constant(0), Curve.Constant(0), Curve.Constant(0), Curve.Constant(0)];
+    public Curve _xPosStart = Curve.Flat(0, 0, 1, 0);
+    public Curve _xScaleStart = Curve.Constant(1);
+    public Curve _yPosStart = Curve.Constant(0);
+
+    public void StartKassa()
+    {
+        foreach (var slot in mh_players) slot.SetActive(true);
+        StartSequence(nameof(IEStartKassa), IEStartKassa());
+    }
+
+    private IEnumerator<Wait> IEStartKassa()
+    {
+        foreach (var slot in mh_players) Scale(slot, QueueScale);
+        C_Audio.f_PlayLoop(WalkLoop);
+        for (var m = 0; m < 4; m++) AnimationOf(m).Walk(false);
+        yield return Wait.For(Timer.Up(Clock, QueueWalkRate, step =>
+        {
+            for (var m = 0; m < 4; m++)
+                mh_players[m].LocalPosition = new Vector3(ac_startMoveKassa[m].Evaluate(step), QueueY, m * QueueDepthStep);
+        }));
+        C_Audio.f_StopLoop();
+        for (var m = 0; m < 4; m++) AnimationOf(m).Idle(false);
+        yield return Wait.For(Timer.Up(Clock, QueuePauseRate));
+        ActivKassa(0);
+    }
+
+    public void ActivKassa(int id)
+    {
+        StopSequence(nameof(IEKassaActiv));
+        _idPlayer = id;
+        StartSequence(nameof(IEKassaActiv), IEKassaActiv());
+    }
+
+    private IEnumerator<Wait> IEKassaActiv()
+    {
+        C_Audio.f_PlayLoop(WalkLoop);
+        WalkPlayer(true);
+        var member = Member;
+        // The step-up begins where the member stands.
+        _xPosStart.SetFlatKey(0, 0, member.LocalPosition.X);
+        yield return Wait.For(Timer.Up(Clock, CounterRate, step =>
+        {
+            Scale(member, _xScaleStart.Evaluate(step));
+            member.LocalPosition = new Vector3(_xPosStart.Evaluate(step), _yPosStart.Evaluate(step), member.LocalPosition.Z);
+        }));
+        C_Audio.f_StopLoop();
+        IdlePlyer();
+    }
+
+    public void NextPlayer() => StartSequence(nameof(IENextPlayer), IENextPlayer());
+
+    private IEnumerator<Wait> IENextPlayer()
+    {
+        WalkPlayer(true);
+        C_Audio.f_PlayLoop(WalkLoop);
+        var member = Member;
+        // One unit a second to the left, whatever the member's size.
+        yield return Wait.For(Timer.Up(Clock, CounterRate, _ => member.Position -= new Vector3(Dt, 0, 0)));
+        C_Audio.f_StopLoop();
+        member.SetActive(false);
+        if (_idPlayer <= 2) ActivKassa(_idPlayer + 1);
+    }
+}

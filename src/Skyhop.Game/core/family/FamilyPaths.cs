@@ -1,0 +1,104 @@
+using Skyhop.Platform;
+
+namespace Skyhop.Game.Core;
+
+/// <summary>
+/// The family's paths through the stations, as curves over each walk's progress 0..1, in the
+/// local units of the member slots' parent (the family root). A slot's origin stands 0.9 of its
+/// scale above the member's feet, so at the slot scales the walks use these keep the feet on
+/// each station's floor. Tune a station's walk here when its scene changes.
+/// </summary>
+public static class FamilyPaths
+{
+    // Registration: the family queues from the left; each member steps up to the counter's front.
+    public static readonly float[] QueueX = [-0.5f, -0.82f, -1.08f, -1.3f];
+    public const float QueueWalkIn = 2.0f;
+    public const float CounterX = 0.1f;
+    public const float CounterY = 0.24f;
+    public const float CounterScale = 0.8f;
+
+    // Security: along the floor to the scanner, up onto it, down and away to the right.
+    public const float BeltFromX = -2.6f;
+    public const float ScannerX = -0.75f;
+    public const float SecurityExitX = 2.6f;
+    public const float ScannerScale = 0.85f;
+    public const float ScannerStepAdult = 0.12f;
+    public const float ScannerStepChild = 0.08f;
+
+    // Cabin: in through the door from the back, then along the aisle and into the seat.
+    public const float BoardFromY = -0.25f;
+    public const float AisleY = 0f;
+    public const float BoardFromZ = 1f;
+    public const float BoardFromScale = 0.55f;
+    public const float AisleScale = 0.7f;
+    public const float SeatY = 0.06f;
+    public const float SeatScale = 0.62f;
+
+    // Baggage claim: in from the left to the carousel, away to the right with the bag.
+    public const float ClaimFromX = -2.6f;
+    public const float CarouselX = -0.45f;
+    public const float ClaimExitX = 2.7f;
+
+    // Taxi: from the stand towards the car at the right, up to its door and in.
+    public const float TaxiApproachX = 0.3f;
+    public const float TaxiDoorX = 0.62f;
+    public const float TaxiSeatX = 0.78f;
+    public const float TaxiDoorY = 0f;
+    public const float TaxiDoorZ = 1.2f;
+    public const float TaxiSeatZ = 3f;
+    public const float TaxiNearScale = 0.62f;
+    public const float TaxiSeatScale = 0.55f;
+
+    /// <summary>A walk from a to b: a gentle start and stop around an even pace, so feet don't slide much.</summary>
+    public static Curve Stroll(float a, float b)
+    {
+        var pace = 0.5f * (b - a);
+        return new Curve(new Keyframe(0, a, pace, pace), new Keyframe(1, b, pace, pace));
+    }
+
+    /// <summary>Eases to a level and settles a little below the top, as a step up onto something.</summary>
+    private static Curve StepUp(float from, float to) =>
+        new(new Keyframe(0, from), new Keyframe(0.5f, from + (to - from) * 1.3f), new Keyframe(1, to));
+
+    public static void Apply(C_Player p)
+    {
+        for (var m = 0; m < 4; m++) p.ac_startMoveKassa[m] = Stroll(QueueX[m] - QueueWalkIn, QueueX[m]);
+        p._xPosStart = Curve.Flat(0, QueueX[0], 1, CounterX);
+        p._xScaleStart = Curve.Flat(0, 0.7f, 1, CounterScale);
+        p._yPosStart = Curve.Flat(0, 0.28f, 1, CounterY);
+
+        p._xPosStartTamogny = Stroll(BeltFromX, ScannerX);
+        p._scaleTamogny = Curve.Flat(0, 1, 1, ScannerScale);
+        p._yPosTamogny_0 = StepUp(0, ScannerStepAdult);
+        p._yPosTamognyChild_0 = StepUp(0, ScannerStepChild);
+        p._scaleTamognyDone = Curve.Flat(0, ScannerScale, 1, 1);
+        p._yPosTamogny_1 = StepUp(ScannerStepAdult, 0);
+        p._yPosTamognyChild_1 = StepUp(ScannerStepChild, 0);
+        p._xPosDoneTamogny = Stroll(ScannerX, SecurityExitX);
+
+        p.ac_startMove = Curve.Flat(0, BoardFromY, 1, AisleY);
+        p.ac_startZ = Curve.Flat(0, BoardFromZ, 1, 0);
+        p.ac_startScale = Curve.Flat(0, BoardFromScale, 1, AisleScale);
+        p.ac_doneAirkraftY = Curve.Flat(0, AisleY, 1, SeatY);
+        p.ac_doneAirkraftScale = Curve.Flat(0, AisleScale, 1, SeatScale);
+
+        p.ac_bagageOn = Stroll(ClaimFromX, CarouselX);
+        p.ac_bagageOff = Stroll(CarouselX, ClaimExitX);
+
+        p.ac_taxiScaller = Curve.Flat(0, 0.5f, 1, TaxiNearScale);
+        p.ac_taxiGoScale = Curve.Flat(0, TaxiNearScale, 1, TaxiSeatScale);
+        for (var m = 0; m < 4; m++)
+        {
+            var stand = C_Player.TaxiStand[m];
+            var approach = TaxiApproachX + 0.04f * m;
+            var doorZ = TaxiDoorZ + 0.1f * m;
+            p.ac_taxiXPosActiv[m] = Stroll(stand.X, approach);
+            p.ac_taxiZPos[m] = Curve.Flat(0, stand.Z, 1, doorZ);
+            p.ac_taxiXPos[m] = Stroll(approach, TaxiDoorX);
+            p.ac_taxiYPos[m] = Curve.Flat(0, stand.Y, 1, TaxiDoorY);
+            p.ac_taxiGoXPos[m] = Curve.Flat(0, TaxiDoorX, 1, TaxiSeatX);
+            p.ac_taxiGoYPos[m] = StepUp(TaxiDoorY, 0.1f);
+            p.ac_taxiGoZPos[m] = Curve.Flat(0, doorZ, 1, TaxiSeatZ);
+        }
+    }
+}

@@ -1,0 +1,54 @@
+using System.Numerics;
+using Skyhop.Game.Core;
+using Skyhop.Platform;
+using Skyhop.Tests.Support;
+
+namespace Skyhop.Tests.Families;
+
+public class StartScreenTests
+{
+    [Theory]
+    [InlineData("HippoFather", 0)]
+    [InlineData("HippoMother", 0)]
+    [InlineData("CrocFather", 1)]
+    [InlineData("CrocMother", 1)]
+    [InlineData("ElephantFather", 2)]
+    [InlineData("ElephantMother", 2)]
+    public void A_character_is_a_button_for_its_family_only_once_it_has_walked_in(string name, int family)
+    {
+        var run = new GameRun();
+        var box = run.Find<BoxCollider>(name);
+        run.Seconds(1);
+        run.Tap(name);
+        Assert.DoesNotContain(run.Journey, l => l.StartsWith("play started"));
+
+        run.Until(() => box.Enabled);
+        Assert.Contains(run.Trace, l => l.EndsWith(" loop stop"));
+        var before = run.Trace.Count;
+        run.Tap(name);
+
+        Assert.Contains($"play started: family {family}", run.Journey.Single(l => l.StartsWith("play started")));
+        var tapped = run.Trace.Skip(before).ToList();
+        Assert.True(tapped.FindIndex(l => l.EndsWith(" sound 10")) > tapped.FindIndex(l => l.EndsWith(" music 1")));
+        Assert.DoesNotContain(tapped, l => l.Contains(" host panel "));
+        Assert.False(box.Enabled);
+        run.AssertNoErrors();
+    }
+
+    [Fact]
+    public void Closing_the_menu_walks_all_six_off_and_parks_them()
+    {
+        var run = new GameRun();
+        var ui = run.Find<C_UIController>("Services");
+        Assert.Equal(6, ui.c_playerStart.Length);
+        run.Until(() => ui.c_playerStart.All(c => c.Owner.Get<BoxCollider>()!.Enabled));
+        run.Tap("HippoFather");
+        run.Seconds(2.1);
+
+        Assert.All(ui.c_playerStart, c =>
+        {
+            Assert.Equal(new Vector3(0, -0.3f, 0), c.Owner.LocalPosition);
+            Assert.False(c.Owner.Get<BoxCollider>()!.Enabled);
+        });
+    }
+}
