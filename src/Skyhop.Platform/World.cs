@@ -9,6 +9,7 @@ namespace Skyhop.Platform;
 public sealed class World
 {
     private readonly List<SceneObject> _roots = [];
+    private readonly Dictionary<string, List<SceneObject>> _byName = [];
     private readonly List<Behaviour> _behaviours = [];
     private readonly List<Drawable> _drawables = [];
     private readonly List<ParticleEffect> _particles = [];
@@ -55,18 +56,28 @@ public sealed class World
     public SceneObject Create(string name, SceneObject? parent = null)
     {
         var o = new SceneObject(this, name);
+        Rename(o, null, name);
         o.SetParentOnCreate(parent);
         if (parent != null) parent.AdoptAsChild(o);
         else _roots.Add(o);
         return o;
     }
 
-    /// <summary>Finds an object by name anywhere in the scene, hidden or not.</summary>
-    public SceneObject? Find(string name)
+    /// <summary>Finds an object by name anywhere in the scene, hidden or not; the first made wins.</summary>
+    public SceneObject? Find(string name) =>
+        _byName.TryGetValue(name, out var named) && named.Count > 0 ? named[0] : null;
+
+    /// <summary>Keeps the name index, which scripts and services query every frame, current.</summary>
+    internal void Rename(SceneObject o, string? from, string? to)
     {
-        foreach (var r in _roots)
-            if (r.Find(name) is { } hit) return hit;
-        return null;
+        if (from != null && _byName.TryGetValue(from, out var old))
+        {
+            old.Remove(o);
+            if (old.Count == 0) _byName.Remove(from);
+        }
+        if (to == null) return;
+        if (!_byName.TryGetValue(to, out var list)) _byName[to] = list = [];
+        list.Add(o);
     }
 
     /// <summary>Builds the game scene; the builder runs again on every reload.</summary>
@@ -204,7 +215,10 @@ public sealed class World
     {
         switch (c)
         {
-            case Behaviour b: _behaviours.Add(b); break;
+            case Behaviour b:
+                _behaviours.Add(b);
+                Physics.ComponentsChanged();
+                break;
             case BoxCollider box: Physics.Add(box); break;
             case AudioSource a: _audioSources.Add(a); break;
         }

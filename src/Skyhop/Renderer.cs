@@ -79,16 +79,13 @@ public sealed class Renderer(TextureCache cache)
     private void DrawSprite(SpriteDisplay s, Platform.Camera cam)
     {
         if (s.Sprite is not { } name) return;
-        var o = s.Owner;
-        var scale = o.LossyScale;
-        var angle = o.WorldAngle;
+        var place = Placement.Of(s.Owner, s.Offset);
+        var angle = place.Angle;
         var ppu = cam.PixelsPerUnit;
-        var w = s.Size.X * scale.X * ppu;
-        var h = s.Size.Y * scale.Y * ppu;
-        var wpx = MathF.Abs(w);
-        var hpx = MathF.Abs(h);
+        var wpx = MathF.Abs(s.Size.X * place.ScaleX * ppu);
+        var hpx = MathF.Abs(s.Size.Y * place.ScaleY * ppu);
         if (wpx < 0.5f || hpx < 0.5f || s.Color.A <= 0f) return;
-        var centre = cam.WorldToScreen(o.Position + Rotate(s.Offset * new Vector2(scale.X, scale.Y), angle));
+        var centre = cam.WorldToScreen(place.Centre);
         var visible = OnScreen(centre, 0.5f * MathF.Sqrt(wpx * wpx + hpx * hpx), cam);
         var backdrop = s.Layer is DrawLayer.Sky or DrawLayer.Background;
         var priority = (visible ? backdrop ? 0 : LayerPriority : OffscreenPriority) - wpx * hpx;
@@ -98,8 +95,8 @@ public sealed class Renderer(TextureCache cache)
             return;
         }
         if (!visible || !_paint) return;
-        var flipX = (w < 0) ^ s.FlipX;
-        var src = new Rectangle(0, 0, flipX ? -tex.Width : tex.Width, h < 0 ? -tex.Height : tex.Height);
+        var flipX = place.Mirrored ^ s.FlipX;
+        var src = new Rectangle(0, 0, flipX ? -tex.Width : tex.Width, tex.Height);
         var dst = new Rectangle(centre.X, centre.Y, wpx, hpx);
         Raylib.DrawTexturePro(tex, src, dst, new Vector2(wpx / 2, hpx / 2), -angle * (180f / MathF.PI), Premultiplied(s.Color, 1f));
     }
@@ -107,12 +104,12 @@ public sealed class Renderer(TextureCache cache)
     private void DrawText(TextDisplay t, Platform.Camera cam)
     {
         if (t.Text.Length == 0 || t.Color.A <= 0f) return;
-        var o = t.Owner;
-        var scale = o.LossyScale;
-        var angle = o.WorldAngle;
-        var line = t.FontSize * MathF.Abs(scale.Y) * cam.PixelsPerUnit;
+        var place = Placement.Of(t.Owner, t.Offset);
+        // Text is never drawn mirrored: a mirrored label keeps reading the right way round.
+        var angle = place.Angle;
+        var line = t.FontSize * place.ScaleY * cam.PixelsPerUnit;
         if (line < 1f) return;
-        var anchor = cam.WorldToScreen(o.Position + Rotate(t.Offset * new Vector2(scale.X, scale.Y), angle));
+        var anchor = cam.WorldToScreen(place.Centre);
         var key = new ArtKey(true, t.Text, t.Bold);
         if (!cache.TryGet(key, line, LayerPriority * (int)t.Layer, out var tex, out var madeAt))
         {
@@ -218,10 +215,22 @@ public sealed class Renderer(TextureCache cache)
     private static bool OnScreen(Vector2 centre, float radius, Platform.Camera cam) =>
         centre.X + radius >= 0 && centre.Y + radius >= 0 && centre.X - radius <= cam.ScreenWidth && centre.Y - radius <= cam.ScreenHeight;
 
-    private static Vector3 Rotate(Vector2 v, float angle)
+    /// <summary>
+    /// Where a drawable lands, read off its world matrix: the picture's centre, the lengths of
+    /// its axes, its turn, and whether it is mirrored. A turn inside a mirrored parent is thus
+    /// drawn as the mirror image of that turn.
+    /// </summary>
+    private readonly record struct Placement(Vector3 Centre, float ScaleX, float ScaleY, float Angle, bool Mirrored)
     {
-        var (sin, cos) = MathF.SinCos(angle);
-        return new Vector3(v.X * cos - v.Y * sin, v.X * sin + v.Y * cos, 0f);
+        public static Placement Of(SceneObject o, Vector2 offset)
+        {
+            var m = o.LocalToWorld;
+            var a = new Vector2(m.M11, m.M12);
+            var b = new Vector2(m.M21, m.M22);
+            var mirrored = a.X * b.Y - a.Y * b.X < 0;
+            var angle = mirrored ? MathF.Atan2(-a.Y, -a.X) : MathF.Atan2(a.Y, a.X);
+            return new Placement(Vector3.Transform(new Vector3(offset, 0), m), a.Length(), b.Length(), angle, mirrored);
+        }
     }
 
     private static PColor Multiply(PColor a, PColor b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);

@@ -20,7 +20,13 @@ public sealed class Physics
     private HashSet<long> _touching = [];
     private HashSet<long> _touchingNext = [];
     private readonly Dictionary<int, BoxCollider> _byId = [];
+    private OrientedBox[] _boxes = new OrientedBox[64];
+    private bool[] _live = new bool[64];
     private float _accumulator;
+    private bool _listenersStale = true;
+    private int _measured;
+    private bool _stepping;
+    private readonly List<BoxCollider> _removedWhileStepping = [];
 
     internal Physics(World world) => _world = world;
 
@@ -28,14 +34,24 @@ public sealed class Physics
     {
         _colliders.Add(c);
         _byId[c.Id] = c;
+        _listenersStale = true;
     }
 
     internal void Remove(BoxCollider c)
     {
+        // A contact handler may destroy objects; the lists it walks change after the step.
+        if (_stepping)
+        {
+            _removedWhileStepping.Add(c);
+            return;
+        }
         _colliders.Remove(c);
         _listeners.Remove(c);
         _byId.Remove(c.Id);
     }
+
+    /// <summary>A behaviour was added somewhere: an object may have started listening for contacts.</summary>
+    internal void ComponentsChanged() => _listenersStale = true;
 
     /// <summary>
     /// The nearest enabled collider of an active object that the ray enters within
@@ -94,20 +110,25 @@ public sealed class Physics
     {
         _accumulator += dt;
         if (_accumulator + 1e-6f < FixedStep) return;
-        RefreshListeners();
+        if (_listenersStale) RefreshListeners();
         var clock = _world.Clock;
         var frameDt = clock.Dt;
         clock.Dt = FixedStep;
+        _stepping = true;
         while (_accumulator + 1e-6f >= FixedStep)
         {
             _accumulator -= FixedStep;
             Contacts();
         }
+        _stepping = false;
         clock.Dt = frameDt;
+        foreach (var c in _removedWhileStepping) Remove(c);
+        _removedWhileStepping.Clear();
     }
 
     private void RefreshListeners()
     {
+        _listenersStale = false;
         _listeners.Clear();
         foreach (var c in _colliders)
             if (Listens(c.Owner)) _listeners.Add(c);
@@ -116,16 +137,18 @@ public sealed class Physics
     private void Contacts()
     {
         _touchingNext.Clear();
+        _measured = 0;
+        if (_listeners.Count > 0) MeasureBoxes();
         for (var i = 0; i < _listeners.Count; i++)
         {
             var a = _listeners[i];
             if (!a.IsLive) continue;
             var boxA = OrientedBox.Of(a);
-            for (var j = 0; j < _colliders.Count; j++)
+            for (var j = 0; j < _measured; j++)
             {
                 var b = _colliders[j];
-                if (b == a || b.Owner == a.Owner || !b.IsLive) continue;
-                if (!boxA.Overlaps(OrientedBox.Of(b))) continue;
+                if (!_live[j] || !b.IsLive || b == a || b.Owner == a.Owner) continue;
+                if (!boxA.Overlaps(_boxes[j])) continue;
                 var key = Key(a, b);
                 _touchingNext.Add(key);
                 if (_touching.Contains(key)) Dispatch(a, b, ContactPhase.Stay);
@@ -140,6 +163,23 @@ public sealed class Physics
             if (a.IsLive && b.IsLive) Dispatch(a, b, ContactPhase.End);
         }
         (_touching, _touchingNext) = (_touchingNext, _touching);
+    }
+
+    /// <summary>Each collider's world box once per step, instead of once per listener.</summary>
+    private void MeasureBoxes()
+    {
+        if (_boxes.Length < _colliders.Count)
+        {
+            _boxes = new OrientedBox[_colliders.Count * 2];
+            _live = new bool[_colliders.Count * 2];
+        }
+        _measured = _colliders.Count;
+        for (var j = 0; j < _measured; j++)
+        {
+            var c = _colliders[j];
+            _live[j] = c.IsLive;
+            if (_live[j]) _boxes[j] = OrientedBox.Of(c);
+        }
     }
 
     private enum ContactPhase { Begin, Stay, End }

@@ -17,11 +17,22 @@ public sealed class SceneObject
     internal SceneObject(World world, string name)
     {
         World = world;
-        Name = name;
+        _name = name;
     }
 
     public World World { get; }
-    public string Name { get; set; }
+    private string _name = "";
+
+    public string Name
+    {
+        get => _name;
+        set
+        {
+            if (_name == value) return;
+            World.Rename(this, _name, value);
+            _name = value;
+        }
+    }
     public string Tag { get; set; } = "";
     public SceneObject? Parent { get; private set; }
     public IReadOnlyList<SceneObject> Children => _children;
@@ -137,6 +148,7 @@ public sealed class SceneObject
         for (var i = _children.Count - 1; i >= 0; i--) _children[i].Destroy();
         foreach (var c in _components) c.Detach();
         IsDestroyed = true;
+        World.Rename(this, _name, null);
         if (Parent != null) Parent._children.Remove(this);
         else World.RemoveRoot(this);
     }

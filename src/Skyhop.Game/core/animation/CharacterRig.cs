@@ -156,10 +156,6 @@ public sealed class CharacterRig : Behaviour
     {
         _frame.LocalPosition = new Vector3(0, -FeetBelowOrigin + _pose.Lift, 0);
         _frame.LocalScale = new Vector3(_facing, 1, 1);
-        // The drawing turns a sprite by its world angle even when mirrored, so a mirrored
-        // figure turns its parts the other way to look like the mirror image.
-        var scale = _frame.LossyScale;
-        var turn = scale.X * scale.Y < 0 ? -1f : 1f;
         var parts = _rig.Parts;
         for (var i = 0; i < parts.Count; i++)
         {
@@ -174,7 +170,7 @@ public sealed class CharacterRig : Behaviour
             _pivots[i] = pivot;
             _angles[i] = angle;
             _parts[i].LocalPosition = new Vector3(pivot, -part.Depth * PartDepthStep);
-            _parts[i].LocalRotation = Tilt.Degrees(turn * angle);
+            _parts[i].LocalRotation = Tilt.Degrees(angle);
         }
     }
 
