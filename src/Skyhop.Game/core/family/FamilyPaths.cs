@@ -13,7 +13,7 @@ public static class FamilyPaths
     // Registration: the family queues from the left; each member steps up to the counter's front.
     public static readonly float[] QueueX = [-0.5f, -0.82f, -1.08f, -1.3f];
     public const float QueueWalkIn = 2.0f;
-    public const float CounterX = 0.1f;
+    public const float CounterX = 0.35f;
     public const float CounterY = 0.24f;
     public const float CounterScale = 0.8f;
 

@@ -10,6 +10,8 @@ public static partial class RegistrationScene
     private const float MapScale = 0.7f;
     private const float MapCameraSize = 0.97f;
     private const float PinTouch = 0.21f;
+    // In front of every other collider of the desk (the till's slots are always live).
+    private const float MapStageDepth = -2f;
 
     /// <summary>Pin centres on the map picture, in its SVG pixels, by country id; spread so no two pins' touch boxes meet.</summary>
     private static readonly Vector2[] PinPixels =
@@ -20,7 +22,8 @@ public static partial class RegistrationScene
 
     private static void BuildMap(World world, SceneObject root, C_UIController ui, C_KassaController desk)
     {
-        var map = world.Node("WorldMap", root, new Vector3(0, 3, -0.2f));
+        var stage = world.Node("MapStage", root, new Vector3(0, 0, MapStageDepth));
+        var map = world.Node("WorldMap", stage, new Vector3(0, 3, -0.2f));
         map.LocalScale = new Vector3(MapScale, MapScale, 1);
         var picture = world.Picture("WorldMapArt", map, "registration/world_map", Vector3.Zero, DrawLayer.Interface);
         var size = picture.Require<SpriteDisplay>().Size;
@@ -39,7 +42,7 @@ public static partial class RegistrationScene
         }
 
         // Swallows presses on the pins while the map moves; nearer the camera than the pins.
-        var blocker = world.Node("MapBlocker", root, new Vector3(0, 0, -1));
+        var blocker = world.Node("MapBlocker", stage, new Vector3(0, 0, -1));
         blocker.AddTouchBox(size * MapScale);
         blocker.SetActive(false);
         desk.mh_maskaCollider = blocker;

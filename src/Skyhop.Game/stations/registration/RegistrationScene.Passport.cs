@@ -15,9 +15,10 @@ public static partial class RegistrationScene
     private const float OffRight = 3.2f;
     private const float StampScale = 0.72f;
     private const float StampSpacing = 0.28f;
-    // Standing on the printer's lid, either side of its paper.
-    private const float StampRestY = 0.42f;
-    private const float FaceBelow = 0.23f;
+    // A stamp's origin is its rubber face, so a child puts the face itself onto the imprint;
+    // the stamps stand on the printer's lid.
+    private const float StampRestY = 0.21f;
+    private const float HandleAbove = 0.23f;
     // The stamp grows to the imprint's size as it strikes.
     private const float StrikeScale = 1.45f;
 
@@ -65,7 +66,7 @@ public static partial class RegistrationScene
         pasport.ms_playerSprite_1 = Photos(1);
         pasport.ms_playerSprite_2 = Photos(2);
         var ink = Color.Hex(0x3b2a4a);
-        pasport.mh_textName = Text(world, "PasportName", page, new Vector3(0.2f, 0.36f, -0.01f), 0.065f, ink, DrawLayer.Tools);
+        pasport.mh_textName = Text(world, "PasportName", page, new Vector3(0.19f, 0.36f, -0.01f), 0.056f, ink, DrawLayer.Tools);
         var flag = world.Picture("PasportFlag", page, "registration/flag_usa", new Vector3(0.05f, 0.19f, -0.01f), DrawLayer.Tools);
         flag.Require<SpriteDisplay>().Size *= 0.3f;
         pasport.mh_flag = flag.Require<SpriteDisplay>();
@@ -89,9 +90,10 @@ public static partial class RegistrationScene
     {
         var rest = new Vector3(StampSpacing * (index - 1), StampRestY, -0.1f);
         var o = Picture(world, $"StampTool{index}", printer, "registration/stamp_handle", rest, DrawLayer.Effects, StampScale);
-        var face = Picture(world, $"StampFace{index}", o, "registration/stamp_face_usa", new Vector3(0, -FaceBelow, -0.01f), DrawLayer.Effects, StampScale);
-        var box = o.AddTouchBox(new Vector2(0.28f, 0.56f));
-        box.Center = new Vector3(0, -0.05f, 0);
+        o.Require<SpriteDisplay>().Offset = new Vector2(0, HandleAbove);
+        var face = Picture(world, $"StampFace{index}", o, "registration/stamp_face_usa", new Vector3(0, 0, -0.01f), DrawLayer.Effects, StampScale);
+        var box = o.AddTouchBox(new Vector2(0.28f, 0.58f));
+        box.Center = new Vector3(0, 0.19f, 0);
         var stamp = o.Add<C_Stamp>();
         stamp.mh_face = face.Require<SpriteDisplay>();
         stamp.mh_collider = box;
@@ -100,7 +102,7 @@ public static partial class RegistrationScene
         stamp.c_particle = desk.c_particle;
         stamp._speed = 1.5f;
         stamp._startPos = rest;
-        var strikeY = imprint.Y + FaceBelow * StrikeScale;
+        var strikeY = imprint.Y;
         stamp.ac_xPos = new Curve(new Keyframe(0, rest.X), new Keyframe(0.3f, imprint.X), new Keyframe(1, imprint.X));
         stamp.ac_yPos = new Curve(new Keyframe(0, rest.Y), new Keyframe(0.3f, strikeY + 0.18f), new Keyframe(0.43f, strikeY),
             new Keyframe(0.6f, strikeY + 0.2f), new Keyframe(1, strikeY + 0.16f));

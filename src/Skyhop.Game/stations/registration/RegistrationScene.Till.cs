@@ -25,7 +25,7 @@ public static partial class RegistrationScene
     private const float PaidScale = 0.4f;
 
     /// <summary>The piles where each value's notes land, fanned out from their cursor's start.</summary>
-    private static readonly Vector2[] PileAt = [new(-1.05f, 0.42f), new(-0.45f, 0.42f), new(-1.05f, 0.02f), new(-0.45f, 0.02f)];
+    private static readonly Vector2[] PileAt = [new(-0.95f, 0.42f), new(-0.37f, 0.42f), new(-0.95f, 0.02f), new(-0.37f, 0.02f)];
     /// <summary>The four compartments of the tray (2 × 2), in the tray's units.</summary>
     private static readonly Vector2[] SlotAt = [new(-0.132f, 0.068f), new(0.132f, 0.068f), new(-0.132f, -0.068f), new(0.132f, -0.068f)];
     // Each slot's drop box covers its quarter of the tray and reaches outwards beyond it;
@@ -105,22 +105,5 @@ public static partial class RegistrationScene
         note.ac_returnX = Curve.Flat(0, 0, 1, 0);
         note.ac_returnY = Curve.Flat(0, 0, 1, 0);
         return note;
-    }
-
-    private static void BuildTicket(World world, SceneObject root, C_KassaController desk)
-    {
-        // Behind the counter, so the ticket hides inside the desk until it rises.
-        var slot = world.Node("TicketSlot", root, new Vector3(-0.36f, 0.85f, 1));
-        var ticket = Picture(world, "Ticket", slot, "registration/ticket", new Vector3(0, -1, -0.5f), DrawLayer.Station, 0.7f);
-        ticket.AddTouchBox(ticket.Require<SpriteDisplay>().Size);
-        desk.mh_textTicket = Text(world, "TicketNumber", ticket, new Vector3(0.16f, 0.0f, -0.01f), 0.11f, Color.Hex(0x3b2a4a), DrawLayer.Station);
-        var c = ticket.Add<C_Ticket>();
-        c.c_kassaController = desk;
-        c.c_particle = desk.c_particle;
-        c._speed = 1.5f;
-        c._yPos = new Curve(new Keyframe(0, -1), new Keyframe(0.75f, -0.07f), new Keyframe(1, -0.11f));
-        c._size = new Curve(new Keyframe(0, 1), new Keyframe(0.35f, 1.25f), new Keyframe(1, 1));
-        c._rotate = new Curve(new Keyframe(0, 0), new Keyframe(0.25f, 0.08f), new Keyframe(0.5f, -0.08f), new Keyframe(0.75f, 0.05f), new Keyframe(1, 0));
-        desk.c_ticket = c;
     }
 }

@@ -53,6 +53,23 @@ public static partial class RegistrationScene
         return desk;
     }
 
+    private static void BuildTicket(World world, SceneObject root, C_KassaController desk)
+    {
+        // Behind the counter, so the ticket hides inside the desk until it rises.
+        var slot = world.Node("TicketSlot", root, new Vector3(-0.36f, 0.85f, 1));
+        var ticket = Picture(world, "Ticket", slot, "registration/ticket", new Vector3(0, -1, -0.5f), DrawLayer.Station, 0.7f);
+        ticket.AddTouchBox(ticket.Require<SpriteDisplay>().Size);
+        desk.mh_textTicket = Text(world, "TicketNumber", ticket, new Vector3(0.16f, 0.0f, -0.01f), 0.11f, Color.Hex(0x3b2a4a), DrawLayer.Station);
+        var c = ticket.Add<C_Ticket>();
+        c.c_kassaController = desk;
+        c.c_particle = desk.c_particle;
+        c._speed = 1.5f;
+        c._yPos = new Curve(new Keyframe(0, -1), new Keyframe(0.75f, -0.07f), new Keyframe(1, -0.11f));
+        c._size = new Curve(new Keyframe(0, 1), new Keyframe(0.35f, 1.25f), new Keyframe(1, 1));
+        c._rotate = new Curve(new Keyframe(0, 0), new Keyframe(0.25f, 0.08f), new Keyframe(0.5f, -0.08f), new Keyframe(0.75f, 0.05f), new Keyframe(1, 0));
+        desk.c_ticket = c;
+    }
+
     /// <summary>A press button on the counter: its picture is a child so the press animation can squash it.</summary>
     private static SceneObject Button(World world, SceneObject root, C_UIController ui, string name, string art, Vector2 at, E_Enums code, float touch)
     {

@@ -1,0 +1,166 @@
+using System.Numerics;
+using Skyhop.Game;
+using Skyhop.Game.Autoplay;
+using Skyhop.Game.Core;
+using Skyhop.Game.Stations.Registration;
+using Skyhop.Platform;
+
+namespace Skyhop.Tests.Registration;
+
+/// <summary>A headless game begun at the registration desk, played through the pointer the way a child would.</summary>
+public sealed class Desk
+{
+    public const float Dt = 1f / 60f;
+    public static readonly int[] Values = [1, 5, 10, 20];
+
+    public Desk(int family = 0, ulong seed = 1, bool autoplay = false)
+    {
+        Game = SkyhopGame.Create(new GameOptions
+        {
+            Seed = seed,
+            Autoplay = autoplay,
+            Language = "en",
+            StartLevel = 0,
+            Family = family,
+            Journey = Journey.Add,
+            Trace = Trace.Add,
+        });
+        World.Log.Written += (level, message) => { if (level == LogLevel.Error) Errors.Add(message); };
+        World.PointerSource = Game.Pointer;
+        Hands = new Hands(World, Game.Pointer);
+    }
+
+    public SkyhopGame Game { get; }
+    public World World => Game.World;
+    public Hands Hands { get; }
+    public List<string> Journey { get; } = [];
+    public List<string> Trace { get; } = [];
+    public List<string> Errors { get; } = [];
+
+    public C_KassaController Controller => Find<C_KassaController>("Registration");
+    public C_Kassa Kassa => Find<C_Kassa>("Kassa");
+    public C_Ticket Ticket => Find<C_Ticket>("Ticket");
+    public C_Pasport Pasport => Find<C_Pasport>("Pasport");
+    public C_Stamp[] Stamps => [.. Enumerable.Range(0, 3).Select(i => Find<C_Stamp>($"StampTool{i}"))];
+    public C_Stamp RightStamp => Stamps.Single(s => s.Id == Controller._idCountry);
+    public IEnumerable<C_Banknotes> Notes => Values.SelectMany(v => Enumerable.Range(0, 4).Select(i => Find<C_Banknotes>($"Note_{v}_{i}")));
+    public string PriceText => World.Find("KassaPrice")!.Require<TextDisplay>().Text;
+    public string TicketText => World.Find("TicketNumber")!.Require<TextDisplay>().Text;
+
+    public T Find<T>(string name) where T : class =>
+        World.Find(name)?.Get<T>() ?? throw new InvalidOperationException($"no {typeof(T).Name} on '{name}'");
+
+    public bool Armed(string name) => World.Find(name)!.Require<BoxCollider>().Enabled;
+
+    public int Sounds(int id) => Trace.Count(l => l.EndsWith($" sound {id}"));
+
+    /// <summary>Called after every frame, for watching what happens in between the steps of a test.</summary>
+    public Action? Watch { get; set; }
+
+    public void Frame()
+    {
+        Game.Step(Dt);
+        Watch?.Invoke();
+    }
+
+    public void Seconds(double s)
+    {
+        for (var i = 0; i < (int)Math.Round(s / Dt); i++) Frame();
+    }
+
+    public void Until(Func<bool> condition, double limit = 60)
+    {
+        var frames = 0;
+        while (!condition())
+        {
+            Assert.True(frames++ * Dt < limit, $"condition not met within {limit} s");
+            Frame();
+        }
+    }
+
+    /// <summary>Runs a script of the hands, one frame per step.</summary>
+    public void Run(IEnumerable<bool> steps)
+    {
+        foreach (var _ in steps) Frame();
+    }
+
+    public void ChooseCountry(int country)
+    {
+        Until(() => Armed("MapButton"));
+        Run(Hands.Tap("MapButton"));
+        Until(() => World.Find("MapBlocker") is { ActiveSelf: false } && World.Find("WorldMap")!.LocalPosition.Y < 0.01f);
+        Run(Hands.Tap("Country_" + RegistrationScene.CountryArt[country]));
+        Until(() => Armed("Kassa"));
+    }
+
+    public void OpenTill()
+    {
+        Until(() => Armed("Kassa"));
+        Run(Hands.Tap("Kassa"));
+        var open = Kassa._deskMove.Evaluate(1);
+        Until(() => MathF.Abs(World.Find("KassaTray")!.LocalPosition.Y - open) < 1e-4f);
+    }
+
+    /// <summary>The note a press on its pile picks up: the pile's frontmost waiting note.</summary>
+    public C_Banknotes Front(int value) =>
+        Notes.Where(n => n.nameBanknotes == $"Slot_{value}" && n.Waiting).OrderBy(n => n.Owner.Position.Z).First();
+
+    public void Pay(C_Banknotes note) => DropOn(note, note.nameBanknotes);
+
+    public void DropOn(C_Banknotes note, string target)
+    {
+        Run(Hands.DragOnto(note.Owner.Name, target));
+        Frame();
+    }
+
+    public void DropAt(C_Banknotes note, Vector3 point)
+    {
+        Run(Hands.Drag(note.Owner.Name, () => point));
+        Frame();
+    }
+
+    public void PayAll()
+    {
+        while (Notes.Any(n => n.Waiting)) Pay(Front(Values.First(v => Notes.Any(n => n.Waiting && n.nameBanknotes == $"Slot_{v}"))));
+    }
+
+    public void TakeTicket()
+    {
+        Until(() => Ticket.Waiting);
+        Run(Hands.Tap("Ticket"));
+    }
+
+    public void Print()
+    {
+        Until(() => Armed("PrintingButton"));
+        Run(Hands.Tap("PrintingButton"));
+        var shown = Controller._printingMove.Evaluate(1);
+        Until(() => MathF.Abs(World.Find("Printer")!.LocalPosition.X - shown) < 1e-4f);
+    }
+
+    public void StampByRelease(C_Stamp stamp) => Run(Hands.DragOnto(stamp.Owner.Name, C_Stamp.SpotName));
+
+    /// <summary>Presses the stamp and brings it over the stamp spot, still held.</summary>
+    public void HoldOverSpot(C_Stamp stamp)
+    {
+        var pointer = Game.Pointer;
+        pointer.MoveTo(stamp.Owner);
+        pointer.Press();
+        Frame();
+        pointer.MoveTo(World.Find(C_Stamp.SpotName)!);
+        Frame();
+    }
+
+    public void WaitForPassportGone() => Until(() => World.Find("Pasport")!.LocalPosition.X <= Controller._pasportMove.Evaluate(0));
+
+    /// <summary>One member's whole turn after the price is shown.</summary>
+    public void ServeMember()
+    {
+        OpenTill();
+        PayAll();
+        TakeTicket();
+        Print();
+        StampByRelease(RightStamp);
+        WaitForPassportGone();
+    }
+}
