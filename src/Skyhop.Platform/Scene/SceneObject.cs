@@ -13,6 +13,9 @@ public sealed class SceneObject
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
+    // World matrices are cached; a change marks the object and everything below it stale.
+    private Matrix4x4 _localToWorld;
+    private bool _worldStale = true;
 
     internal SceneObject(World world, string name)
     {
@@ -55,25 +58,68 @@ public sealed class SceneObject
 
     public void SetActive(bool active) => ActiveSelf = active;
 
-    public Vector3 LocalPosition { get => _localPosition; set => _localPosition = value; }
-    public Quaternion LocalRotation { get => _localRotation; set => _localRotation = value; }
-    public Vector3 LocalScale { get => _localScale; set => _localScale = value; }
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set
+        {
+            _localPosition = value;
+            MarkWorldStale();
+        }
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => _localRotation;
+        set
+        {
+            _localRotation = value;
+            MarkWorldStale();
+        }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set
+        {
+            _localScale = value;
+            MarkWorldStale();
+        }
+    }
 
     public Matrix4x4 LocalMatrix =>
         Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
 
-    public Matrix4x4 LocalToWorld => Parent == null ? LocalMatrix : LocalMatrix * Parent.LocalToWorld;
+    public Matrix4x4 LocalToWorld
+    {
+        get
+        {
+            if (!_worldStale) return _localToWorld;
+            _localToWorld = Parent == null ? LocalMatrix : LocalMatrix * Parent.LocalToWorld;
+            _worldStale = false;
+            return _localToWorld;
+        }
+    }
 
     public Vector3 Position
     {
         get => Parent == null ? _localPosition : Vector3.Transform(_localPosition, Parent.LocalToWorld);
-        set => _localPosition = Parent == null ? value : Vector3.Transform(value, Invert(Parent.LocalToWorld));
+        set => LocalPosition = Parent == null ? value : Vector3.Transform(value, Invert(Parent.LocalToWorld));
     }
 
     public Quaternion Rotation
     {
         get => Parent == null ? _localRotation : Quaternion.Normalize(Parent.Rotation * _localRotation);
-        set => _localRotation = Parent == null ? value : Quaternion.Normalize(Quaternion.Inverse(Parent.Rotation) * value);
+        set => LocalRotation = Parent == null ? value : Quaternion.Normalize(Quaternion.Inverse(Parent.Rotation) * value);
+    }
+
+    // A stale object's descendants are stale too, so the walk stops at the first stale one.
+    private void MarkWorldStale()
+    {
+        if (_worldStale) return;
+        _worldStale = true;
+        foreach (var child in _children) child.MarkWorldStale();
     }
 
     /// <summary>Accumulated scale, ignoring rotation (objects only turn about z).</summary>
@@ -101,6 +147,7 @@ public sealed class SceneObject
         Parent = parent;
         if (parent != null) parent._children.Add(this);
         else World.AddRoot(this);
+        MarkWorldStale();
         if (!keepWorld) return;
         var local = parent == null ? world : world * Invert(parent.LocalToWorld);
         if (Matrix4x4.Decompose(local, out var s, out var r, out var t))
@@ -113,6 +160,7 @@ public sealed class SceneObject
         {
             _localPosition = local.Translation;
         }
+        MarkWorldStale();
     }
 
     public T Add<T>() where T : Component, new()
