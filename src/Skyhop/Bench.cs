@@ -18,6 +18,7 @@ public sealed class Bench
     private long _drawFrames;
     private long _drawAllocStart;
     private long _allocFrames;
+    private long _framesThatAllocate;
     private int _frames;
     private long _updateStart;
     private long _allocStart;
@@ -39,6 +40,7 @@ public sealed class Bench
             _updateMs.Add(ms);
             _allocated += bytes;
             _allocFrames++;
+            if (bytes > 0) _framesThatAllocate++;
         }
         _frames++;
     }
@@ -64,6 +66,8 @@ public sealed class Bench
         w.WriteLine(string.Create(c, $"sim speed: {gameSeconds / Math.Max(wallSeconds, 1e-9):0.0} x real time"));
         w.WriteLine(string.Create(c, $"update p95: {P95(_updateMs):0.000} ms"));
         w.WriteLine(string.Create(c, $"allocated per frame: {(_allocFrames == 0 ? 0 : _allocated / _allocFrames)} bytes"));
+        // The average comes from the frames where something starts (a sequence, a phase); steady frames allocate nothing.
+        w.WriteLine(string.Create(c, $"frames that allocate: {(_allocFrames == 0 ? 0 : 100.0 * _framesThatAllocate / _allocFrames):0.0} %"));
         if (firstFrameMs is { } first)
         {
             w.WriteLine(string.Create(c, $"frame p95: {P95(_frameMs):0.000} ms"));
