@@ -6,21 +6,51 @@ namespace Skyhop.Game.Stations.Registration;
 
 public static partial class RegistrationScene
 {
-    // Passport and printer move at fixed local heights; this stage lifts both onto the counter.
-    private static readonly Vector3 StageAt = new(0, -0.2f, 0);
-    private const float PassportScale = 0.7f;
-    private const float PassportShownX = -0.4f;
-    private const float PrinterShownX = 0.82f;
+    // The controller slides the passport and the stamp tray at these local heights; the stage
+    // puts them where the open passport fills the middle of the screen.
+    private const float PassportHeight = 0.55f;
+    private const float TrayHeight = 0.1f;
+    private const float SpreadCentreX = -0.5f;
+    private const float SpreadCentreY = 0.06f;
+    private static readonly Vector3 StageAt = new(0, SpreadCentreY - PassportHeight, 0);
+    private const float PassportScale = 0.88f;
+    // The passport's origin is its right edge, so that at its parked x of -3 none of it shows even at 21:9.
+    private static readonly float CoverCentreX = -ArtLibrary.SizeOf("registration/passport_cover").X / 2;
+    private static readonly float PassportShownX = SpreadCentreX - CoverCentreX * PassportScale;
+    private const float TrayShownX = 0.84f;
+    // The controller parks the passport at x -3 between members; the slide starts a little farther out.
+    private const float ParkedX = -3f;
     private const float OffLeft = -3.2f;
     private const float OffRight = 3.2f;
+
+    // Places on the open pages, in page units from the spine (they match passport_page.svg).
+    private static readonly Vector3 PhotoAt = new(-0.4f, 0.206f, -0.01f);
+    private const float PhotoBox = 0.36f;
+    private static readonly Vector3 NameAt = new(-0.4f, -0.14f, -0.01f);
+    // Sized so the longest name ("mr.Crocodile") stays inside its line.
+    private const float NameSize = 0.08f;
+    private static readonly Vector3 FlagAt = new(-0.6f, -0.364f, -0.01f);
+    private const float FlagScale = 0.6f;
+    private static readonly Vector3 CountryAt = new(-0.267f, -0.364f, -0.01f);
+    private const float CountrySize = 0.06f;
+    private static readonly Vector3 ImprintAt = new(0.4f, 0, -0.01f);
+    private const float ImprintScale = 0.9f;
+    // Most of the right-hand page counts as the stamp spot.
+    private static readonly Vector2 SpotSize = new(0.7f, 0.8f);
+
     private const float StampScale = 0.72f;
     private const float StampSpacing = 0.28f;
     // A stamp's origin is its rubber face, so a child puts the face itself onto the imprint;
-    // the stamps stand on the printer's lid.
-    private const float StampRestY = 0.21f;
+    // the faces stand on the tray's top.
+    private const float StampRestY = 0.17f;
+    private const float FaceHalfHeight = 0.07f;
+    private const float TrayTopAboveCentre = 0.033f;
     private const float HandleAbove = 0.23f;
-    // The stamp grows to the imprint's size as it strikes.
-    private const float StrikeScale = 1.45f;
+    private static readonly Vector2 StampTouch = new(0.28f, 0.6f);
+    private const float StampTouchUp = 0.19f;
+    // The stamp grows to the imprint's size as it strikes; lifted above it, the grown stamp still fits under the screen's top.
+    private const float StrikeScale = 1.7f;
+    private const float StrikeLift = 0.12f;
 
     private static readonly Color[] CoverTints =
         [Color.Hex(0xe8504a), Color.Hex(0x3f7fd9), Color.Hex(0x3fae5a), Color.Hex(0x8f5bd6), Color.Hex(0x26a69a)];
@@ -31,69 +61,64 @@ public static partial class RegistrationScene
     private static void BuildPrinting(World world, SceneObject root, C_KassaController desk)
     {
         var stage = world.Node("PrintingStage", root, StageAt);
-        var passport = Passport(world, stage, desk);
-        var printer = world.Picture("Printer", stage, "registration/printer", new Vector3(3, 0, -5.1f), DrawLayer.Tools);
-        desk.mh_printing = printer;
+        var pasport = Passport(world, stage, desk);
+        // The printer is the stamps' tray: it slides in beside the passport with the stamps on it.
+        var tray = world.Picture("Printer", stage, "registration/stamp_tray", new Vector3(3, 0, -5.1f), DrawLayer.Tools);
+        tray.Require<SpriteDisplay>().Offset = new Vector2(0, StampRestY - FaceHalfHeight - TrayTopAboveCentre);
+        desk.mh_printing = tray;
         desk._pasportMove = Slide(OffLeft, PassportShownX);
-        desk._printingMove = Slide(OffRight, PrinterShownX);
+        desk._printingMove = Slide(OffRight, TrayShownX);
+        BuildPassportDim(world, root, desk.mh_pasport, ParkedX, PassportShownX);
 
-        // Where the imprint lies in the printer's frame once both have slid in.
-        var imprint = passport.ImprintAt - new Vector2(PrinterShownX, 0.1f);
+        // Where the imprint lies in the tray's frame once both have slid in.
+        var imprint = new Vector2(SpreadCentreX - TrayShownX, PassportHeight - TrayHeight) + new Vector2(ImprintAt.X, ImprintAt.Y) * PassportScale;
         var stamps = new C_Stamp[3];
-        for (var i = 0; i < 3; i++) stamps[i] = Stamp(world, printer, desk, passport.Pasport, i, imprint);
-        passport.Pasport.c_stamp = stamps;
-        desk.c_pasport = passport.Pasport;
+        for (var i = 0; i < 3; i++) stamps[i] = Stamp(world, tray, desk, pasport, i, imprint);
+        pasport.c_stamp = stamps;
+        desk.c_pasport = pasport;
     }
 
-    private static (C_Pasport Pasport, Vector2 ImprintAt) Passport(World world, SceneObject stage, C_KassaController desk)
+    private static C_Pasport Passport(World world, SceneObject stage, C_KassaController desk)
     {
-        var o = world.Node("Pasport", stage, new Vector3(-3, 0.4f, -4.8f));
+        var o = world.Node("Pasport", stage, new Vector3(ParkedX, 0.4f, -4.8f));
         o.LocalScale = new Vector3(PassportScale, PassportScale, 1);
         desk.mh_pasport = o;
         var pasport = o.Add<C_Pasport>();
-        var cover = world.Picture("PasportCover", o, "registration/passport_cover", Vector3.Zero, DrawLayer.Tools);
-        var coverSize = cover.Require<SpriteDisplay>().Size;
-        cover.LocalPosition = new Vector3(-coverSize.X / 2, 0, 0);
+        var cover = world.Picture("PasportCover", o, "registration/passport_cover", new Vector3(CoverCentreX, 0, 0), DrawLayer.Tools);
         pasport.mh_cover = cover.Require<SpriteDisplay>();
         pasport.pasportColor = CoverTints;
 
-        var pageArt = "registration/passport_page";
-        var page = world.Picture("PasportPage", o, pageArt, new Vector3(ArtLibrary.SizeOf(pageArt).X / 2, 0, -0.01f), DrawLayer.Tools);
-        var photo = world.Picture("PasportPhoto", page, "characters/hippo_father_head", new Vector3(-0.211f, 0.322f, -0.01f), DrawLayer.Tools);
+        var page = world.Picture("PasportPage", o, "registration/passport_page", new Vector3(CoverCentreX, 0, -0.01f), DrawLayer.Tools);
+        var photo = world.Picture("PasportPhoto", page, "characters/hippo_father_head", PhotoAt, DrawLayer.Tools);
         pasport.mh_photo = photo.Require<SpriteDisplay>();
-        pasport.m_photoBox = 0.27f;
+        pasport.m_photoBox = PhotoBox;
         pasport.ms_playerSprite_0 = Photos(0);
         pasport.ms_playerSprite_1 = Photos(1);
         pasport.ms_playerSprite_2 = Photos(2);
         var ink = Color.Hex(0x3b2a4a);
-        pasport.mh_textName = Text(world, "PasportName", page, new Vector3(0.19f, 0.36f, -0.01f), 0.056f, ink, DrawLayer.Tools);
-        var flag = world.Picture("PasportFlag", page, "registration/flag_usa", new Vector3(0.05f, 0.19f, -0.01f), DrawLayer.Tools);
-        flag.Require<SpriteDisplay>().Size *= 0.3f;
+        pasport.mh_textName = Text(world, "PasportName", page, NameAt, NameSize, ink, DrawLayer.Tools);
+        var flag = Picture(world, "PasportFlag", page, "registration/flag_usa", FlagAt, DrawLayer.Tools, FlagScale);
         pasport.mh_flag = flag.Require<SpriteDisplay>();
         pasport.ms_flagSprite = Art("flag_");
-        pasport.mh_textCountry = Text(world, "PasportCountry", page, new Vector3(0.25f, 0.19f, -0.01f), 0.06f, ink, DrawLayer.Tools);
+        pasport.mh_textCountry = Text(world, "PasportCountry", page, CountryAt, CountrySize, ink, DrawLayer.Tools);
 
-        var imprintAt = new Vector3(-0.008f, -0.2f, -0.01f);
-        var imprint = world.Picture("PasportImprint", page, "registration/imprint_usa", imprintAt, DrawLayer.Tools);
+        var imprint = Picture(world, "PasportImprint", page, "registration/imprint_usa", ImprintAt, DrawLayer.Tools, ImprintScale);
         pasport.mh_imprint = imprint.Require<SpriteDisplay>();
         pasport.ms_stampSprite = Art("imprint_");
         pasport.ms_printingSprite = Art("stamp_face_");
-        // The spot the stamps aim for: a generous box over the whole imprint.
         var spot = world.Node(C_Stamp.SpotName, imprint, Vector3.Zero);
-        spot.AddTouchBox(imprint.Require<SpriteDisplay>().Size * 0.95f, minimum: 0);
-
-        var pageCentre = new Vector2(PassportShownX + page.LocalPosition.X * PassportScale, 0.55f);
-        return (pasport, pageCentre + new Vector2(imprintAt.X, imprintAt.Y) * PassportScale);
+        spot.AddTouchBox(SpotSize, minimum: 0);
+        return pasport;
     }
 
-    private static C_Stamp Stamp(World world, SceneObject printer, C_KassaController desk, C_Pasport pasport, int index, Vector2 imprint)
+    private static C_Stamp Stamp(World world, SceneObject tray, C_KassaController desk, C_Pasport pasport, int index, Vector2 imprint)
     {
         var rest = new Vector3(StampSpacing * (index - 1), StampRestY, -0.1f);
-        var o = Picture(world, $"StampTool{index}", printer, "registration/stamp_handle", rest, DrawLayer.Effects, StampScale);
+        var o = Picture(world, $"StampTool{index}", tray, "registration/stamp_handle", rest, DrawLayer.Effects, StampScale);
         o.Require<SpriteDisplay>().Offset = new Vector2(0, HandleAbove);
         var face = Picture(world, $"StampFace{index}", o, "registration/stamp_face_usa", new Vector3(0, 0, -0.01f), DrawLayer.Effects, StampScale);
-        var box = o.AddTouchBox(new Vector2(0.28f, 0.58f));
-        box.Center = new Vector3(0, 0.19f, 0);
+        var box = o.AddTouchBox(StampTouch);
+        box.Center = new Vector3(0, StampTouchUp, 0);
         var stamp = o.Add<C_Stamp>();
         stamp.mh_face = face.Require<SpriteDisplay>();
         stamp.mh_collider = box;
@@ -104,10 +129,10 @@ public static partial class RegistrationScene
         stamp._startPos = rest;
         var strikeY = imprint.Y;
         stamp.ac_xPos = new Curve(new Keyframe(0, rest.X), new Keyframe(0.3f, imprint.X), new Keyframe(1, imprint.X));
-        stamp.ac_yPos = new Curve(new Keyframe(0, rest.Y), new Keyframe(0.3f, strikeY + 0.18f), new Keyframe(0.43f, strikeY),
-            new Keyframe(0.6f, strikeY + 0.2f), new Keyframe(1, strikeY + 0.16f));
-        stamp._scale = new Curve(new Keyframe(0, 1), new Keyframe(0.3f, StrikeScale + 0.15f), new Keyframe(0.43f, StrikeScale),
-            new Keyframe(0.6f, StrikeScale + 0.15f), new Keyframe(1, 1));
+        stamp.ac_yPos = new Curve(new Keyframe(0, rest.Y), new Keyframe(0.3f, strikeY + StrikeLift), new Keyframe(0.43f, strikeY),
+            new Keyframe(0.6f, strikeY + StrikeLift), new Keyframe(1, strikeY + StrikeLift * 0.8f));
+        stamp._scale = new Curve(new Keyframe(0, 1), new Keyframe(0.3f, StrikeScale + 0.1f), new Keyframe(0.43f, StrikeScale),
+            new Keyframe(0.6f, StrikeScale + 0.1f), new Keyframe(1, 1));
         stamp._rotate = new Curve(new Keyframe(0, 0), new Keyframe(0.2f, 0.16f), new Keyframe(0.4f, -0.16f), new Keyframe(0.6f, 0.1f),
             new Keyframe(0.8f, -0.05f), new Keyframe(1, 0));
         return stamp;

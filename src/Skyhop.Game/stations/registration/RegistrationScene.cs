@@ -7,7 +7,7 @@ namespace Skyhop.Game.Stations.Registration;
 /// <summary>
 /// The registration desk's layout under the station root: the hall, the counter with the map
 /// button, the ticket, the till and the printing button on it, and the map, passport and
-/// printer that come in when their turn comes. The floor band in front of the counter stays
+/// stamp tray that come in when their turn comes. The floor band in front of the counter stays
 /// free for the family.
 /// </summary>
 public static partial class RegistrationScene
