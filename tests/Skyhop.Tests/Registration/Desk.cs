@@ -4,38 +4,30 @@ using Skyhop.Game.Autoplay;
 using Skyhop.Game.Core;
 using Skyhop.Game.Stations.Registration;
 using Skyhop.Platform;
+using Skyhop.Tests.Support;
 
 namespace Skyhop.Tests.Registration;
 
 /// <summary>A headless game begun at the registration desk, played through the pointer the way a child would.</summary>
 public sealed class Desk
 {
-    public const float Dt = 1f / 60f;
     public static readonly int[] Values = [1, 5, 10, 20];
+
+    private readonly GameRun _run;
 
     public Desk(int family = 0, ulong seed = 1, bool autoplay = false)
     {
-        Game = SkyhopGame.Create(new GameOptions
-        {
-            Seed = seed,
-            Autoplay = autoplay,
-            Language = "en",
-            StartLevel = 0,
-            Family = family,
-            Journey = Journey.Add,
-            Trace = Trace.Add,
-        });
-        World.Log.Written += (level, message) => { if (level == LogLevel.Error) Errors.Add(message); };
+        _run = new GameRun(seed, autoplay, startLevel: 0, family: family);
         World.PointerSource = Game.Pointer;
         Hands = new Hands(World, Game.Pointer);
     }
 
-    public SkyhopGame Game { get; }
-    public World World => Game.World;
+    public SkyhopGame Game => _run.Game;
+    public World World => _run.World;
     public Hands Hands { get; }
-    public List<string> Journey { get; } = [];
-    public List<string> Trace { get; } = [];
-    public List<string> Errors { get; } = [];
+    public List<string> Journey => _run.Journey;
+    public List<string> Trace => _run.Trace;
+    public List<string> Errors => _run.Errors;
 
     public C_KassaController Controller => Find<C_KassaController>("Registration");
     public C_Kassa Kassa => Find<C_Kassa>("Kassa");
@@ -47,36 +39,20 @@ public sealed class Desk
     public string PriceText => World.Find("KassaPrice")!.Require<TextDisplay>().Text;
     public string TicketText => World.Find("TicketNumber")!.Require<TextDisplay>().Text;
 
-    public T Find<T>(string name) where T : class =>
-        World.Find(name)?.Get<T>() ?? throw new InvalidOperationException($"no {typeof(T).Name} on '{name}'");
+    public T Find<T>(string name) where T : class => _run.Find<T>(name);
 
     public bool Armed(string name) => World.Find(name)!.Require<BoxCollider>().Enabled;
 
     public int Sounds(int id) => Trace.Count(l => l.EndsWith($" sound {id}"));
 
     /// <summary>Called after every frame, for watching what happens in between the steps of a test.</summary>
-    public Action? Watch { get; set; }
+    public Action? Watch { get => _run.Watch; set => _run.Watch = value; }
 
-    public void Frame()
-    {
-        Game.Step(Dt);
-        Watch?.Invoke();
-    }
+    public void Frame() => _run.Frame();
 
-    public void Seconds(double s)
-    {
-        for (var i = 0; i < (int)Math.Round(s / Dt); i++) Frame();
-    }
+    public void Seconds(double s) => _run.Seconds(s);
 
-    public void Until(Func<bool> condition, double limit = 60)
-    {
-        var frames = 0;
-        while (!condition())
-        {
-            Assert.True(frames++ * Dt < limit, $"condition not met within {limit} s");
-            Frame();
-        }
-    }
+    public void Until(Func<bool> condition, double limit = 60) => _run.Until(condition, limit);
 
     /// <summary>Runs a script of the hands, one frame per step.</summary>
     public void Run(IEnumerable<bool> steps)

@@ -1,3 +1,4 @@
+using Skyhop.Tests.Support;
 using System.Numerics;
 using Skyhop.Game.Stations.Registration;
 
@@ -36,7 +37,7 @@ public class StampingTests
                 hovered++;
                 Assert.True(hovered < 60, "no verdict after a second over the spot");
             }
-            Assert.InRange(hovered * Desk.Dt, 0.62f, 0.72f);
+            Assert.InRange(hovered * GameRun.Dt, 0.62f, 0.72f);
             Assert.True(desk.Game.Pointer.Held, "the verdict comes without letting go");
             desk.Game.Pointer.Release();
         }
@@ -71,7 +72,7 @@ public class StampingTests
             desk.Frame();
             more++;
         }
-        Assert.InRange(more * Desk.Dt, 0.2f, 0.3f);
+        Assert.InRange(more * GameRun.Dt, 0.2f, 0.3f);
         desk.Game.Pointer.Release();
     }
 

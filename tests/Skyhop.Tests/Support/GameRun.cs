@@ -8,13 +8,15 @@ public sealed class GameRun
 {
     public const float Dt = 1f / 60f;
 
-    public GameRun(ulong seed = 1, bool autoplay = false, string language = "en")
+    public GameRun(ulong seed = 1, bool autoplay = false, string language = "en", int? startLevel = null, int family = 0)
     {
         Game = SkyhopGame.Create(new GameOptions
         {
             Seed = seed,
             Autoplay = autoplay,
             Language = language,
+            StartLevel = startLevel,
+            Family = family,
             Journey = Journey.Add,
             Trace = Trace.Add,
         });
@@ -33,7 +35,14 @@ public sealed class GameRun
     public List<string> Errors { get; } = [];
     public List<string> DebugLines { get; } = [];
 
-    public void Frame() => Game.Step(Dt);
+    /// <summary>Called after every frame, for watching what happens in between the steps of a test.</summary>
+    public Action? Watch { get; set; }
+
+    public void Frame()
+    {
+        Game.Step(Dt);
+        Watch?.Invoke();
+    }
 
     public void Frames(int n)
     {
