@@ -1,5 +1,6 @@
 using Skyhop.Game.Core;
 using Skyhop.Game.Host;
+using Skyhop.Game.Stations.Registration;
 using Skyhop.Platform;
 using Skyhop.Tests.Support;
 
@@ -21,6 +22,7 @@ public class SequencerTests
 
         long maskShown = 0, switched = 0, maskHidden = 0;
         float opacityAtSwitch = -1f, lastOpacity = 0f;
+        var activatedAtSwitch = false;
         var maskSprite = mask.Require<SpriteDisplay>();
         while (maskHidden == 0)
         {
@@ -32,6 +34,7 @@ public class SequencerTests
             {
                 switched = f;
                 opacityAtSwitch = lastOpacity;
+                activatedAtSwitch = run.Find<C_KassaController>("Registration").IsRunning("IEActivKassa");
             }
             if (maskShown != 0 && !mask.ActiveSelf) maskHidden = f;
         }
@@ -42,6 +45,7 @@ public class SequencerTests
         Assert.Equal(maskShown + fadeIn, switched);
         Assert.Equal(switched + Timer.Frames(0.5f, GameRun.Dt, countingDown: true), maskHidden);
         Assert.True(opacityAtSwitch > 0.99f, "the switch happens behind the fully faded-in mask");
+        Assert.True(activatedAtSwitch, "the desk is activated in the frame of the switch");
         Assert.False(run.World.Find("Meny")!.ActiveSelf);
         Assert.Contains(run.Journey, l => l.StartsWith("play started: family 2 at "));
         Assert.Contains(run.Journey, l => l.StartsWith("level 0 entered at "));
