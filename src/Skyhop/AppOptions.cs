@@ -24,4 +24,6 @@ public sealed record AppOptions
     public bool Bench { get; init; }
     public string? ArtSheet { get; init; }
     public bool CueDemo { get; init; }
+    /// <summary>Paint every frame whole, even where the back buffer keeps the last one (to compare).</summary>
+    public bool FullRedraw { get; init; }
 }

@@ -13,8 +13,8 @@ public readonly record struct AudioCommand(AudioCommandKind Kind, int Voice, Aud
 /// <summary>
 /// The sound card, on its own thread. Short clips are raylib sounds (aliases share the samples,
 /// so one-shots overlap); loops and long clips are music streams from an in-memory WAV, which
-/// loop without a gap and can start part-way in when their samples arrive late. Without a
-/// sound card it does nothing at all.
+/// loop without a gap and can start part-way in when their samples arrive late. Sounds unplayed
+/// for a while are unloaded, and long clips' WAVs forgotten. Without a sound card it does nothing.
 /// </summary>
 public sealed class AudioDevice : IDisposable
 {
@@ -23,6 +23,9 @@ public sealed class AudioDevice : IDisposable
     /// <summary>A short sound whose samples arrive later than this is dropped: its moment has passed.</summary>
     private const double LateLimit = 0.25;
     private const int TickMs = 4;
+    /// <summary>A sound unplayed this long (game seconds) is unloaded; a long clip's WAV is forgotten.</summary>
+    private const double IdleSeconds = 30;
+    private const int SweepTicks = 250;
 
     private readonly ClipRenderer _renderer;
     private readonly ConcurrentQueue<AudioCommand> _commands = new();
@@ -32,6 +35,7 @@ public sealed class AudioDevice : IDisposable
     private readonly Thread _thread;
     private volatile bool _stop;
     private double _gameTime;
+    private int _ticks;
 
     public AudioDevice(ClipRenderer renderer)
     {
@@ -85,12 +89,12 @@ public sealed class AudioDevice : IDisposable
                 Raylib.SetMasterVolume(c.Volume);
                 break;
             case AudioCommandKind.OneShot:
-                if (c.Clip!.Samples == null)
+                if (!_renderer.TryGet(c.Clip!, out _))
                 {
-                    _renderer.Hurry(c.Clip);
+                    _renderer.Hurry(c.Clip!);
                     if (_late.Count < 32) _late.Add(c);
                 }
-                else PlayOneShot(c.Clip, c.Volume);
+                else PlayOneShot(c.Clip!, c.Volume);
                 break;
             case AudioCommandKind.Start:
                 if (_voices.Remove(c.Voice, out var old)) Stop(old);
@@ -118,22 +122,35 @@ public sealed class AudioDevice : IDisposable
         for (var i = _late.Count - 1; i >= 0; i--)
         {
             var late = _late[i];
-            var ready = late.Clip!.Samples != null;
+            var ready = _renderer.TryGet(late.Clip!, out _);
             if (!ready && now - late.At < LateLimit) continue;
             _late.RemoveAt(i);
-            if (ready && now - late.At < LateLimit) PlayOneShot(late.Clip, late.Volume);
+            if (ready && now - late.At < LateLimit) PlayOneShot(late.Clip!, late.Volume);
+        }
+        if (++_ticks % SweepTicks == 0) Sweep(now - IdleSeconds);
+    }
+
+    private void Sweep(double before)
+    {
+        foreach (var (clip, data) in _clips)
+        {
+            data.ReleaseIfIdle(before);
+            if (clip.Length < ClipRenderer.OnDemandFrom || !data.IdleSince(before)) continue;
+            data.Unload();
+            _clips.Remove(clip);
+            _renderer.Forget(clip);
         }
     }
 
     private unsafe void TryStart(Voice v)
     {
         if (v.GaveUp) return;
-        if (v.Clip.Samples == null)
+        if (!_renderer.TryGet(v.Clip, out _))
         {
             _renderer.Hurry(v.Clip);
             return;
         }
-        var data = DataOf(v.Clip);
+        var data = v.Data = DataOf(v.Clip);
         var late = GameTime - v.StartedAt;
         if (v.Loop || v.Clip.Length >= StreamFrom)
         {
@@ -145,6 +162,7 @@ public sealed class AudioDevice : IDisposable
             }
             fixed (byte* ext = ".wav\0"u8)
                 v.Music = Raylib.LoadMusicStreamFromMemory((sbyte*)ext, data.Wav.Pointer, data.Wav.Length);
+            data.StartStream(GameTime);
             v.Music.Looping = v.Loop;
             Raylib.SetMusicVolume(v.Music, v.Volume);
             Raylib.PlayMusicStream(v.Music);
@@ -158,7 +176,7 @@ public sealed class AudioDevice : IDisposable
                 v.GaveUp = true;
                 return;
             }
-            v.Sound = Raylib.LoadSoundAlias(data.Sound);
+            v.Sound = data.StartVoice(GameTime);
             Raylib.SetSoundVolume(v.Sound, v.Volume);
             Raylib.PlaySound(v.Sound);
         }
@@ -175,15 +193,17 @@ public sealed class AudioDevice : IDisposable
 
     private void PlayOneShot(AudioClip clip, float volume)
     {
-        var sound = DataOf(clip).NextAlias();
+        var sound = DataOf(clip).NextAlias(GameTime);
         Raylib.SetSoundVolume(sound, volume);
         Raylib.PlaySound(sound);
     }
 
+    /// <summary>Only for a clip whose WAV is ready.</summary>
     private ClipData DataOf(AudioClip clip)
     {
-        if (!_clips.TryGetValue(clip, out var data)) _clips[clip] = data = new ClipData(clip);
-        return data;
+        if (_clips.TryGetValue(clip, out var data)) return data;
+        _renderer.TryGet(clip, out var wav);
+        return _clips[clip] = new ClipData(wav);
     }
 
     private static void Stop(Voice v)
@@ -193,11 +213,12 @@ public sealed class AudioDevice : IDisposable
         {
             Raylib.StopMusicStream(v.Music);
             Raylib.UnloadMusicStream(v.Music);
+            v.Data!.EndStream();
         }
         else
         {
             Raylib.StopSound(v.Sound);
-            Raylib.UnloadSoundAlias(v.Sound);
+            v.Data!.EndVoice(v.Sound);
         }
         v.Playing = v.Streaming = false;
     }
@@ -212,6 +233,7 @@ public sealed class AudioDevice : IDisposable
         public bool Playing;
         public bool Streaming;
         public bool GaveUp;
+        public ClipData? Data;
         public Sound Sound;
         public Music Music;
     }

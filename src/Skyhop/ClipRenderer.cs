@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Threading;
 using Raylib_cs;
 using Skyhop.Game.Core;
@@ -7,18 +8,22 @@ using Skyhop.Platform;
 namespace Skyhop.Desktop;
 
 /// <summary>
-/// Fills in every clip's samples off the main thread, short clips first so the first presses
-/// are heard at once; the long music tracks follow. A real recording placed at a clip's path
-/// under Saund/ (wav, ogg or mp3) is used instead of the synthesised sound.
+/// Makes clips' samples off the main thread as 16-bit WAVs, the one copy the device uses. Short
+/// clips are all made at start, shortest first, so the first presses are heard at once; long
+/// ones (music) only when first asked for, and the device may forget them again when idle. A
+/// real recording placed at a clip's path under Saund/ (wav, ogg or mp3) is used instead.
 /// </summary>
 public sealed class ClipRenderer(Action<string> warn) : IDisposable
 {
     private static readonly string[] Extensions = [".wav", ".ogg", ".mp3"];
+    /// <summary>Clips at least this long are made only when asked for.</summary>
+    public const double OnDemandFrom = 3.0;
 
     private readonly PriorityQueue<AudioClip, double> _queue = new();
     private readonly HashSet<AudioClip> _queued = [];
     private readonly HashSet<AudioClip> _hurried = [];
     private readonly HashSet<AudioClip> _taken = [];
+    private readonly ConcurrentDictionary<AudioClip, WavData> _ready = new();
     private readonly SemaphoreSlim _signal = new(0);
     private readonly CancellationTokenSource _stop = new();
     private bool _started;
@@ -34,10 +39,23 @@ public sealed class ClipRenderer(Action<string> warn) : IDisposable
             new Thread(Work) { IsBackground = true, Name = $"clips {i}", Priority = ThreadPriority.BelowNormal }.Start();
     }
 
+    public bool TryGet(AudioClip clip, out WavData wav) => _ready.TryGetValue(clip, out wav!);
+
+    /// <summary>The device let go of the clip's WAV; it is made again when next asked for.</summary>
+    public void Forget(AudioClip clip)
+    {
+        lock (_queue)
+        {
+            _ready.TryRemove(clip, out _);
+            _taken.Remove(clip);
+            _hurried.Remove(clip);
+        }
+    }
+
     /// <summary>A clip asked for before it is ready jumps the queue.</summary>
     public void Hurry(AudioClip clip)
     {
-        if (!_started || clip.Samples != null) return;
+        if (!_started || _ready.ContainsKey(clip)) return;
         lock (_queue)
         {
             if (!_hurried.Add(clip)) return;
@@ -56,7 +74,7 @@ public sealed class ClipRenderer(Action<string> warn) : IDisposable
     {
         lock (_queue)
         {
-            if (!_queued.Add(clip)) return;
+            if (clip.Length >= OnDemandFrom || !_queued.Add(clip)) return;
             _queue.Enqueue(clip, clip.Length);
         }
         _signal.Release();
@@ -85,14 +103,9 @@ public sealed class ClipRenderer(Action<string> warn) : IDisposable
     {
         try
         {
-            if (RecordingFor(clip.Path) is { } file && Decode(file, out var samples, out var rate))
-            {
-                clip.SampleRate = rate;
-                clip.Samples = samples;
-                return;
-            }
-            clip.SampleRate = SoundBank.SampleRate;
-            clip.Samples = SoundBank.Render(clip.Path);
+            _ready[clip] = RecordingFor(clip.Path) is { } file && Decode(file, out var samples, out var rate)
+                ? new WavData(samples, rate)
+                : new WavData(SoundBank.Render(clip.Path), SoundBank.SampleRate);
         }
         catch (Exception ex)
         {

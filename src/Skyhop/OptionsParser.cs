@@ -30,6 +30,7 @@ public static class OptionsParser
           --bench                 print speed and frame-time figures at exit
           --art-sheet FILE        draw every character picture into one PNG and exit
           --cue-demo              the menu shows a hint arrow and a celebration every 5 s
+          --full-redraw           paint every frame whole (to compare with partial repaints)
           --help                  show this text
 
         Exit codes: 0 fine, 1 an error was logged, 2 bad command line.
@@ -56,6 +57,7 @@ public static class OptionsParser
                 case "--trace": o = o with { Trace = true }; break;
                 case "--bench": o = o with { Bench = true }; break;
                 case "--cue-demo": o = o with { CueDemo = true }; break;
+                case "--full-redraw": o = o with { FullRedraw = true }; break;
                 default:
                     if (!name.StartsWith("--", StringComparison.Ordinal)) return Fail($"unexpected argument '{name}'");
                     if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))

@@ -34,6 +34,7 @@ public sealed class RasterWorkers : IDisposable
 
     public RasterWorkers()
     {
+        MemoryTrim.ReturnLargeBlocks();
         var count = Math.Clamp(Environment.ProcessorCount - 1, 1, 6);
         for (var i = 0; i < count; i++)
             new Thread(Work) { IsBackground = true, Name = $"raster {i}" }.Start();

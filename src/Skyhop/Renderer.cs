@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Skyhop.Game.Core;
 using Skyhop.Platform;
@@ -11,6 +12,9 @@ namespace Skyhop.Desktop;
 /// Draws the world: live drawables by layer, then farther z first, then creation order.
 /// Textures are premultiplied (Skia's own format), so blending and tints are premultiplied
 /// too; that keeps soft edges free of dark fringes when sprites are scaled.
+/// When the back buffer keeps the last frame, only what changed is painted again: every
+/// drawable's draw call is compared with what it shows on screen, and the boxes of what
+/// changed, came or went are repainted, clipped, with everything that overlaps them.
 /// </summary>
 public sealed class Renderer(TextureCache cache)
 {
@@ -21,35 +25,69 @@ public sealed class Renderer(TextureCache cache)
     private const double OffscreenPriority = 1e10;
     private const double PrefetchPriority = 1e11;
     private const double LayerPriority = 1e8;
+    private const float Degrees = 180f / MathF.PI;
+    /// <summary>Screen pixels a picture's corners may drift before it is painted again: too little to see.</summary>
+    private const float Settle = 0.25f;
 
     private static readonly Comparison<DrawItem> ByDrawOrder = static (a, b) =>
         a.Layer != b.Layer ? a.Layer.CompareTo(b.Layer)
         : a.Z != b.Z ? b.Z.CompareTo(a.Z)
         : a.Drawable.Order.CompareTo(b.Drawable.Order);
 
-    private readonly List<DrawItem> _items = new(1024);
+    private DrawItem[] _items = new DrawItem[1024];
+    private int _count;
+    private readonly Dictionary<Drawable, Shown> _shown = new(1024);
+    private readonly DirtyRegions _dirty = new();
+    private readonly OpaqueTexels _opaque = new();
+    private Func<PixelRect, int>? _coverOf;
     private long _frame;
-    private bool _paint;
+    private bool _keptLast;
 
     /// <summary>Visible backdrop sprites without a texture in the last pass.</summary>
     public int MissingBackdrop { get; private set; }
 
-    public void Draw(World world)
+    /// <summary>Frames painted whole, and in clipped parts; the bench prints them.</summary>
+    public long FullFrames { get; private set; }
+    public long PartialFrames { get; private set; }
+
+    /// <summary>Paint the whole screen next frame (new textures, or anything else not tracked).</summary>
+    public void RepaintAll()
     {
-        _paint = true;
+        _dirty.MarkAll();
+        _opaque.Clear();
+    }
+
+    /// <summary>
+    /// Draws a frame. With <paramref name="kept"/> (the back buffer still holds the last
+    /// frame) only what changed is painted; otherwise, and on the first such frame, all of it.
+    /// </summary>
+    public void Draw(World world, bool kept)
+    {
         if (_frame++ % PrefetchEvery == 0) Prefetch(world);
-        Collect(world);
-        Raylib.ClearBackground(SkyColour);
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         var cam = world.Camera;
-        foreach (var item in _items)
+        _dirty.Resize(cam.ScreenWidth, cam.ScreenHeight);
+        if (!kept || !_keptLast) _dirty.MarkAll();
+        _keptLast = kept;
+        Collect(world);
+        var items = _items.AsSpan(0, _count);
+        for (var i = 0; i < items.Length; i++)
         {
-            switch (item.Drawable)
-            {
-                case SpriteDisplay s: DrawSprite(s, cam); break;
-                case TextDisplay t: DrawText(t, cam); break;
-                case ParticleEffect p: DrawParticles(p, cam); break;
-            }
+            ref var item = ref items[i];
+            Prepare(ref item, cam);
+            Track(ref item);
+        }
+        ForgetGone();
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        if (!_dirty.Take(_coverOf ??= CoverOf, out var rects, out var covers))
+        {
+            FullFrames++;
+            Raylib.ClearBackground(SkyColour);
+            foreach (ref readonly var item in items) Emit(item, cam);
+        }
+        else if (rects.Length > 0)
+        {
+            PartialFrames++;
+            for (var k = 0; k < rects.Length; k++) Repaint(rects[k], covers[k], items, cam);
         }
         Raylib.EndBlendMode();
     }
@@ -57,26 +95,154 @@ public sealed class Renderer(TextureCache cache)
     /// <summary>Asks for the visible sprites' textures without drawing: the first frame waits on the backdrop this way.</summary>
     public void Request(World world)
     {
-        _paint = false;
         Collect(world);
-        foreach (var item in _items)
-            if (item.Drawable is SpriteDisplay s) DrawSprite(s, world.Camera);
+        var items = _items.AsSpan(0, _count);
+        for (var i = 0; i < items.Length; i++)
+            if (items[i].Drawable is SpriteDisplay) Prepare(ref items[i], world.Camera);
     }
 
     private void Collect(World world)
     {
         MissingBackdrop = 0;
-        _items.Clear();
+        _count = 0;
         var all = world.Drawables;
+        if (_items.Length < all.Count) _items = new DrawItem[all.Count * 2];
         for (var i = 0; i < all.Count; i++)
         {
             var d = all[i];
-            if (d.IsLive) _items.Add(new DrawItem(d, (int)d.Layer, d.Owner.Position.Z));
+            if (d.IsLive) _items[_count++] = new DrawItem { Drawable = d, Layer = (int)d.Layer, Z = d.Owner.Position.Z };
         }
-        _items.Sort(ByDrawOrder);
+        _items.AsSpan(0, _count).Sort(ByDrawOrder);
     }
 
-    private void DrawSprite(SpriteDisplay s, Platform.Camera cam)
+    /// <summary>
+    /// Marks the old and new boxes of a drawable that moved, changed or just appeared. One that
+    /// moved less than <see cref="Settle"/> keeps being drawn as it is on screen, so a clipped
+    /// repaint never shows it at two places either side of the clip.
+    /// </summary>
+    private void Track(ref DrawItem item)
+    {
+        ref var shown = ref CollectionsMarshal.GetValueRefOrAddDefault(_shown, item.Drawable, out var existed);
+        shown.Frame = _frame;
+        if (existed && !_dirty.All && LooksSame(shown.Item, item))
+        {
+            item = shown.Item;
+            return;
+        }
+        if (existed) _dirty.Mark(shown.Item.Bounds);
+        _dirty.Mark(item.Bounds);
+        shown.Item = item;
+    }
+
+    private static bool LooksSame(in DrawItem a, in DrawItem b)
+    {
+        if (a.Kind != b.Kind || a.Layer != b.Layer || a.Z != b.Z) return false;
+        if (a.Kind != DrawKind.Texture) return a.Look == b.Look && a.Bounds == b.Bounds;
+        return a.Texture.Id == b.Texture.Id && a.Texture.Width == b.Texture.Width && a.Texture.Height == b.Texture.Height
+            && a.Src.Width == b.Src.Width && a.Src.Height == b.Src.Height
+            && a.Tint.R == b.Tint.R && a.Tint.G == b.Tint.G && a.Tint.B == b.Tint.B && a.Tint.A == b.Tint.A
+            && CornersNear(a, b);
+    }
+
+    private static bool CornersNear(in DrawItem a, in DrawItem b)
+    {
+        var (sa, ca) = MathF.SinCos(a.Rotation / Degrees);
+        var (sb, cb) = MathF.SinCos(b.Rotation / Degrees);
+        for (var corner = 0; corner < 4; corner++)
+            if (Vector2.DistanceSquared(Corner(a, corner, sa, ca), Corner(b, corner, sb, cb)) > Settle * Settle) return false;
+        return true;
+    }
+
+    /// <summary>A corner of the quad as raylib's DrawTexturePro places it.</summary>
+    private static Vector2 Corner(in DrawItem item, int corner, float sin, float cos)
+    {
+        var dx = ((corner & 1) == 0 ? 0 : item.Dst.Width) - item.Origin.X;
+        var dy = ((corner & 2) == 0 ? 0 : item.Dst.Height) - item.Origin.Y;
+        return new Vector2(item.Dst.X + dx * cos - dy * sin, item.Dst.Y + dx * sin + dy * cos);
+    }
+
+    /// <summary>What was drawn last frame and is not drawn now leaves its box to repaint.</summary>
+    private void ForgetGone()
+    {
+        foreach (var (d, shown) in _shown)
+        {
+            if (shown.Frame == _frame) continue;
+            _dirty.Mark(shown.Item.Bounds);
+            _shown.Remove(d);
+        }
+    }
+
+    /// <summary>Paints one clipped area from <paramref name="cover"/>, the backdrop hiding all before it (-1: none, clear first).</summary>
+    private void Repaint(in PixelRect r, int cover, ReadOnlySpan<DrawItem> items, Platform.Camera cam)
+    {
+        Raylib.BeginScissorMode(r.X, r.Y, r.Width, r.Height);
+        if (cover < 0) Raylib.ClearBackground(SkyColour);
+        for (var i = Math.Max(0, cover); i < items.Length; i++)
+            if (items[i].Bounds.Intersects(r)) Emit(items[i], cam);
+        Raylib.EndScissorMode();
+    }
+
+    /// <summary>The topmost backdrop drawn opaque over the whole tile, or -1.</summary>
+    private int CoverOf(PixelRect tile)
+    {
+        for (var i = _count - 1; i >= 0; i--)
+        {
+            ref readonly var item = ref _items[i];
+            if (item.Layer > (int)DrawLayer.Background || !item.Bounds.Intersects(tile)) continue;
+            if (Covers(item, tile)) return i;
+        }
+        return -1;
+    }
+
+    private bool Covers(in DrawItem item, in PixelRect tile)
+    {
+        if (item.Kind != DrawKind.Texture || item.Rotation != 0f || item.Tint.A != 255 || item.Src.Height <= 0) return false;
+        var x0 = item.Dst.X - item.Origin.X;
+        var y0 = item.Dst.Y - item.Origin.Y;
+        if (tile.X < x0 + 1 || tile.Y < y0 + 1 || tile.X + tile.Width > x0 + item.Dst.Width - 1 || tile.Y + tile.Height > y0 + item.Dst.Height - 1)
+            return false;
+        var tex = item.Texture;
+        var sx = tex.Width / item.Dst.Width;
+        var sy = tex.Height / item.Dst.Height;
+        // One texel more each side: bilinear filtering reads the neighbours too.
+        var u0 = (int)MathF.Floor((tile.X - x0) * sx) - 1;
+        var u1 = (int)MathF.Ceiling((tile.X + tile.Width - x0) * sx) + 1;
+        var v0 = (int)MathF.Floor((tile.Y - y0) * sy) - 1;
+        var v1 = (int)MathF.Ceiling((tile.Y + tile.Height - y0) * sy) + 1;
+        if (item.Src.Width < 0) (u0, u1) = (tex.Width - 1 - u1, tex.Width - 1 - u0);
+        return _opaque.IsOpaque(tex, u0, v0, u1, v1);
+    }
+
+    private void Emit(in DrawItem item, Platform.Camera cam)
+    {
+        switch (item.Kind)
+        {
+            case DrawKind.Texture:
+                Raylib.DrawTexturePro(item.Texture, item.Src, item.Dst, item.Origin, item.Rotation, item.Tint);
+                break;
+            case DrawKind.FallbackText:
+                var t = (TextDisplay)item.Drawable;
+                Raylib.DrawText(t.Text, (int)item.Dst.X, (int)item.Dst.Y, (int)item.Dst.Height, item.Tint);
+                break;
+            case DrawKind.Particles:
+                var none = new ParticleBox();
+                Particles((ParticleEffect)item.Drawable, cam, true, ref none);
+                break;
+        }
+    }
+
+    /// <summary>Works out what a drawable will draw, where, and a hash of how it looks.</summary>
+    private void Prepare(ref DrawItem item, Platform.Camera cam)
+    {
+        switch (item.Drawable)
+        {
+            case SpriteDisplay s: PrepareSprite(ref item, s, cam); break;
+            case TextDisplay t: PrepareText(ref item, t, cam); break;
+            case ParticleEffect p: PrepareParticles(ref item, p, cam); break;
+        }
+    }
+
+    private void PrepareSprite(ref DrawItem item, SpriteDisplay s, Platform.Camera cam)
     {
         if (s.Sprite is not { } name) return;
         var place = Placement.Of(s.Owner, s.Offset);
@@ -94,14 +260,13 @@ public sealed class Renderer(TextureCache cache)
             if (visible && backdrop) MissingBackdrop++;
             return;
         }
-        if (!visible || !_paint) return;
+        if (!visible) return;
         var flipX = place.Mirrored ^ s.FlipX;
         var src = new Rectangle(0, 0, flipX ? -tex.Width : tex.Width, tex.Height);
-        var dst = new Rectangle(centre.X, centre.Y, wpx, hpx);
-        Raylib.DrawTexturePro(tex, src, dst, new Vector2(wpx / 2, hpx / 2), -angle * (180f / MathF.PI), Premultiplied(s.Color, 1f));
+        SetTexture(ref item, tex, src, new Rectangle(centre.X, centre.Y, wpx, hpx), new Vector2(wpx / 2, hpx / 2), -angle * Degrees, Premultiplied(s.Color, 1f));
     }
 
-    private void DrawText(TextDisplay t, Platform.Camera cam)
+    private void PrepareText(ref DrawItem item, TextDisplay t, Platform.Camera cam)
     {
         if (t.Text.Length == 0 || t.Color.A <= 0f) return;
         var place = Placement.Of(t.Owner, t.Offset);
@@ -113,7 +278,7 @@ public sealed class Renderer(TextureCache cache)
         var key = new ArtKey(true, t.Text, t.Bold);
         if (!cache.TryGet(key, line, LayerPriority * (int)t.Layer, out var tex, out var madeAt))
         {
-            if (cache.HasFailed(key)) DrawFallbackText(t, anchor, line);
+            if (cache.HasFailed(key)) PrepareFallbackText(ref item, t, anchor, line);
             return;
         }
         var k = line / RasterWorkers.TextLinePixels(madeAt);
@@ -121,19 +286,69 @@ public sealed class Renderer(TextureCache cache)
         var h = tex.Height * k;
         var originX = t.Align switch { TextAlign.Left => 0f, TextAlign.Right => w, _ => w / 2 };
         var src = new Rectangle(0, 0, tex.Width, tex.Height);
-        Raylib.DrawTexturePro(tex, src, new Rectangle(anchor.X, anchor.Y, w, h), new Vector2(originX, h / 2), -angle * (180f / MathF.PI), Premultiplied(t.Color, 1f));
+        SetTexture(ref item, tex, src, new Rectangle(anchor.X, anchor.Y, w, h), new Vector2(originX, h / 2), -angle * Degrees, Premultiplied(t.Color, 1f));
     }
 
     /// <summary>Only when the system font failed: raylib's own font, unscaled and plain.</summary>
-    private static void DrawFallbackText(TextDisplay t, Vector2 anchor, float line)
+    private static void PrepareFallbackText(ref DrawItem item, TextDisplay t, Vector2 anchor, float line)
     {
         var size = Math.Max(10, (int)line);
         var width = Raylib.MeasureText(t.Text, size);
         var x = t.Align switch { TextAlign.Left => anchor.X, TextAlign.Right => anchor.X - width, _ => anchor.X - width / 2f };
-        Raylib.DrawText(t.Text, (int)x, (int)(anchor.Y - size / 2f), size, Premultiplied(t.Color, 1f));
+        var y = anchor.Y - size / 2f;
+        item.Kind = DrawKind.FallbackText;
+        item.Dst = new Rectangle(x, y, width, size);
+        item.Tint = Premultiplied(t.Color, 1f);
+        // Glyphs may reach a little past the measured line.
+        item.Bounds = PixelRect.Around(x - size * 0.25f, y - size * 0.25f, x + width + size * 0.25f, y + size * 1.25f);
+        item.Look = HashCode.Combine(t.Text.GetHashCode(), x, y, size, item.Tint.R, item.Tint.G, item.Tint.B, item.Tint.A);
     }
 
-    private void DrawParticles(ParticleEffect e, Platform.Camera cam)
+    private static void SetTexture(ref DrawItem item, Texture2D tex, Rectangle src, Rectangle dst, Vector2 origin, float rotation, RColor tint)
+    {
+        item.Kind = DrawKind.Texture;
+        item.Texture = tex;
+        item.Src = src;
+        item.Dst = dst;
+        item.Origin = origin;
+        item.Rotation = rotation;
+        item.Tint = tint;
+        item.Bounds = BoundsOf(dst, origin, rotation);
+    }
+
+    /// <summary>The screen box of a quad drawn as raylib's DrawTexturePro draws it.</summary>
+    private static PixelRect BoundsOf(Rectangle dst, Vector2 origin, float rotation)
+    {
+        if (rotation == 0f)
+            return PixelRect.Around(dst.X - origin.X, dst.Y - origin.Y, dst.X - origin.X + dst.Width, dst.Y - origin.Y + dst.Height);
+        var (sin, cos) = MathF.SinCos(rotation / Degrees);
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        for (var corner = 0; corner < 4; corner++)
+        {
+            var dx = ((corner & 1) == 0 ? 0 : dst.Width) - origin.X;
+            var dy = ((corner & 2) == 0 ? 0 : dst.Height) - origin.Y;
+            var x = dst.X + dx * cos - dy * sin;
+            var y = dst.Y + dx * sin + dy * cos;
+            minX = MathF.Min(minX, x);
+            maxX = MathF.Max(maxX, x);
+            minY = MathF.Min(minY, y);
+            maxY = MathF.Max(maxY, y);
+        }
+        return PixelRect.Around(minX, minY, maxX, maxY);
+    }
+
+    private void PrepareParticles(ref DrawItem item, ParticleEffect e, Platform.Camera cam)
+    {
+        var box = new ParticleBox { MinX = float.MaxValue, MinY = float.MaxValue, MaxX = float.MinValue, MaxY = float.MinValue };
+        Particles(e, cam, false, ref box);
+        if (box.Count == 0) return;
+        item.Kind = DrawKind.Particles;
+        item.Bounds = PixelRect.Around(box.MinX, box.MinY, box.MaxX, box.MaxY);
+        item.Look = box.Look.ToHashCode();
+    }
+
+    /// <summary>Draws the live particles, or (<paramref name="draw"/> false) only measures what they would cover.</summary>
+    private void Particles(ParticleEffect e, Platform.Camera cam, bool draw, ref ParticleBox box)
     {
         var settings = e.Settings;
         var ppu = cam.PixelsPerUnit;
@@ -148,7 +363,8 @@ public sealed class Renderer(TextureCache cache)
             var tint = Premultiplied(Multiply(p.Color, e.Color), alpha);
             if (settings.Sprites.Length == 0)
             {
-                Raylib.DrawCircleV(at, size / 2, tint);
+                if (draw) Raylib.DrawCircleV(at, size / 2, tint);
+                else box.Add(at, size / 2, tint, 0, p.Angle);
                 continue;
             }
             var name = settings.Sprites[p.Sprite];
@@ -158,21 +374,37 @@ public sealed class Renderer(TextureCache cache)
             var h = wide ? size * art.Y / art.X : size;
             var full = biggest / (MathF.Max(art.X, art.Y) * ArtLibrary.PixelsPerUnit);
             if (!cache.TryGet(new ArtKey(false, name, false), full, LayerPriority * (int)e.Layer, out var tex, out _)) continue;
-            Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), new Rectangle(at.X, at.Y, w, h),
-                new Vector2(w / 2, h / 2), -p.Angle * (180f / MathF.PI), tint);
+            if (draw)
+                Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), new Rectangle(at.X, at.Y, w, h),
+                    new Vector2(w / 2, h / 2), -p.Angle * Degrees, tint);
+            else box.Add(at, 0.5f * MathF.Sqrt(w * w + h * h), tint, tex.Id, p.Angle);
         }
     }
 
     /// <summary>
-    /// Queues every sprite of the scene, hidden ones too, at the size it would be drawn now,
-    /// so a station shown behind the mask already has its pictures.
+    /// Queues, at the size it would be drawn now, every sprite the next moments may show, hidden
+    /// ones too: all outside the menu and station roots, and under the root on show; once the
+    /// mask starts to darken (two seconds before the switch), also under the root that comes next
+    /// (the first station after the menu, the menu after the last station). A station shown
+    /// behind the mask thus has its pictures, and the others stay unmade.
     /// </summary>
     private void Prefetch(World world)
     {
+        var stations = GameScene.StationRootNames;
+        var shownAt = -1;
+        for (var i = 0; i < stations.Count; i++)
+            if (world.Find(stations[i]) is { ActiveSelf: true }) shownAt = i;
+        var menu = world.Find("Meny");
+        var shown = shownAt < 0 ? menu : world.Find(stations[shownAt]);
+        var switching = world.Find("Mask") is { ActiveSelf: true } mask && mask.Get<SpriteDisplay>() is { Color.A: > 0f };
+        var next = !switching ? null : shownAt + 1 < stations.Count ? world.Find(stations[shownAt + 1]) : menu;
         var ppu = world.Camera.PixelsPerUnit;
         var all = world.Drawables;
         for (var i = 0; i < all.Count; i++)
         {
+            var top = all[i].Owner;
+            while (top.Parent != null) top = top.Parent;
+            if (top != shown && top != next && (top == menu || stations.Contains(top.Name))) continue;
             switch (all[i])
             {
                 case SpriteDisplay { Sprite: { } name } s:
@@ -242,5 +474,51 @@ public sealed class Renderer(TextureCache cache)
             (byte)(Math.Clamp(c.B, 0f, 1f) * a * 255f + 0.5f), (byte)(a * 255f + 0.5f));
     }
 
-    private readonly record struct DrawItem(Drawable Drawable, int Layer, float Z);
+    private enum DrawKind : byte { None, Texture, FallbackText, Particles }
+
+    /// <summary>One drawable's part of this frame: its draw call and screen box (a hash of the look for particles and fallback text).</summary>
+    private struct DrawItem
+    {
+        public Drawable Drawable;
+        public int Layer;
+        public float Z;
+        public DrawKind Kind;
+        public Texture2D Texture;
+        public Rectangle Src, Dst;
+        public Vector2 Origin;
+        public float Rotation;
+        public RColor Tint;
+        public PixelRect Bounds;
+        public int Look;
+    }
+
+    /// <summary>A drawable as it is on screen now, and the last frame it was live.</summary>
+    private struct Shown
+    {
+        public DrawItem Item;
+        public long Frame;
+    }
+
+    /// <summary>The box around an effect's particles and a hash of where and how they are drawn.</summary>
+    private struct ParticleBox
+    {
+        public float MinX, MinY, MaxX, MaxY;
+        public int Count;
+        public HashCode Look;
+
+        public void Add(Vector2 at, float radius, RColor tint, uint texture, float angle)
+        {
+            Count++;
+            MinX = MathF.Min(MinX, at.X - radius);
+            MinY = MathF.Min(MinY, at.Y - radius);
+            MaxX = MathF.Max(MaxX, at.X + radius);
+            MaxY = MathF.Max(MaxY, at.Y + radius);
+            Look.Add(at.X);
+            Look.Add(at.Y);
+            Look.Add(radius);
+            Look.Add(angle);
+            Look.Add(texture);
+            Look.Add(tint.R | tint.G << 8 | tint.B << 16 | tint.A << 24);
+        }
+    }
 }

@@ -6,12 +6,13 @@ using Svg.Skia;
 namespace Skyhop.Desktop;
 
 /// <summary>
-/// Draws the game's SVG art into pixels at any size. Each document is parsed once; the parsed
-/// picture is immutable, so worker threads can draw it at several sizes at the same time.
+/// Draws the game's SVG art into pixels at any size. Each document is parsed once into a native
+/// Skia picture and the parsed model is let go (it is several times bigger and never drawn
+/// again); the picture is immutable, so worker threads can draw it at several sizes at once.
 /// </summary>
 public static class SvgRasterizer
 {
-    private static readonly ConcurrentDictionary<string, Lazy<SKSvg?>> Documents = new();
+    private static readonly ConcurrentDictionary<string, Lazy<SKPicture?>> Documents = new();
 
     /// <summary>The art's own size in SVG pixels, or empty when there is no such art.</summary>
     public static SKRect BoundsOf(string name) => Picture(name)?.CullRect ?? SKRect.Empty;
@@ -19,21 +20,19 @@ public static class SvgRasterizer
     public static RasterImage? Rasterize(string name, int width, int height)
     {
         if (Picture(name) is not { } picture || width <= 0 || height <= 0) return null;
-        var pixels = new byte[width * height * 4];
+        var image = new RasterImage(width, height);
         using (var bitmap = new SKBitmap())
         {
             var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
             unsafe
             {
-                fixed (byte* p = pixels)
-                {
-                    bitmap.InstallPixels(info, (nint)p, info.RowBytes);
-                    using var canvas = new SKCanvas(bitmap);
-                    Draw(canvas, picture, SKRect.Create(width, height));
-                }
+                bitmap.InstallPixels(info, (nint)image.Pixels, image.RowBytes);
             }
+            using var canvas = new SKCanvas(bitmap);
+            Draw(canvas, picture, SKRect.Create(width, height));
         }
-        return new RasterImage(width, height, pixels);
+        image.ShrinkIfFlat();
+        return image;
     }
 
     /// <summary>Draws the picture stretched into <paramref name="target"/>.</summary>
@@ -58,12 +57,15 @@ public static class SvgRasterizer
         Task.Run(() => Parallel.ForEach(names, static name => Picture(name)));
 
     public static SKPicture? Picture(string name) =>
-        Documents.GetOrAdd(name, static n => new Lazy<SKSvg?>(() => Load(n))).Value?.Picture;
+        Documents.GetOrAdd(name, static n => new Lazy<SKPicture?>(() => Load(n))).Value;
 
-    private static SKSvg? Load(string name)
+    private static SKPicture? Load(string name)
     {
         if (ArtLibrary.Svg(name) is not { } text) return null;
-        var svg = new SKSvg();
-        return svg.FromSvg(text) == null ? null : svg;
+        using var svg = new SKSvg();
+        if (svg.FromSvg(text) is not { } parsed) return null;
+        using var recorder = new SKPictureRecorder();
+        recorder.BeginRecording(parsed.CullRect).DrawPicture(parsed);
+        return recorder.EndRecording();
     }
 }

@@ -27,24 +27,21 @@ public static class TextRasterizer
         foreach (var line in lines) width = Math.Max(width, font.MeasureText(line));
         var w = Math.Min(8192, (int)MathF.Ceiling(width) + 2 * pad);
         var h = Math.Min(8192, linePixels * lines.Length + 2 * pad);
-        var pixels = new byte[w * h * 4];
+        var image = new RasterImage(w, h);
         using (var bitmap = new SKBitmap())
         using (var paint = new SKPaint { Color = SKColors.White, IsAntialias = true })
         {
             var info = new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul);
             unsafe
             {
-                fixed (byte* p = pixels)
-                {
-                    bitmap.InstallPixels(info, (nint)p, info.RowBytes);
-                    using var canvas = new SKCanvas(bitmap);
-                    for (var i = 0; i < lines.Length; i++)
-                        canvas.DrawText(lines[i], w / 2f, pad + i * linePixels - m.Ascent, SKTextAlign.Center, font, paint);
-                    canvas.Flush();
-                }
+                bitmap.InstallPixels(info, (nint)image.Pixels, image.RowBytes);
             }
+            using var canvas = new SKCanvas(bitmap);
+            for (var i = 0; i < lines.Length; i++)
+                canvas.DrawText(lines[i], w / 2f, pad + i * linePixels - m.Ascent, SKTextAlign.Center, font, paint);
+            canvas.Flush();
         }
-        return new RasterImage(w, h, pixels);
+        return image;
     }
 
     public static SKTypeface Typeface(bool bold) => bold ? Heavy.Value : Regular.Value;

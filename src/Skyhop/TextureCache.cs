@@ -4,26 +4,44 @@ using Raylib_cs;
 namespace Skyhop.Desktop;
 
 /// <summary>
-/// GPU textures of art and labels, per key and size bucket, kept across scene reloads. A lookup
-/// never waits: a missing texture is queued for the workers and the caller skips drawing it.
-/// A texture at least as big as needed serves (drawn scaled down), so animations that scale a
-/// sprite do not re-rasterise it; after a resize each key is made once more at its exact size.
+/// GPU textures of art and labels, one per key, kept across scene reloads. A lookup never waits:
+/// a missing texture is queued for the workers and the caller skips drawing it. A texture at
+/// least as big as needed serves (drawn scaled down), so animations that scale a sprite do not
+/// re-rasterise it; a bigger one replaces it when needed, and after a resize each key is made
+/// once more at its exact size, and one kept for a while at least two sizes above what is
+/// drawn (after a zoom) is made again smaller. Software GL keeps every texture in main memory,
+/// so pictures nobody drew or prefetched lately are unloaded, oldest first, past a cap.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
-    private const int SlotsPerKey = 4;
     private const int SweepEvery = 60;
-    private const int UnusedFrames = 120;
+    /// <summary>A texture wanted within this many frames is never evicted.</summary>
+    private const int KeepFrames = 180;
     private const int TextForgetFrames = 600;
     private const double UploadBudgetMs = 3.0;
+    /// <summary>A texture this many buckets (×1.25 each) above every size asked for over two sweeps is made again smaller.</summary>
+    private const int ShrinkBuckets = 2;
+    private const double ShrinkPriority = 1e12;
+    /// <summary>The cap in screenfuls of pixels: the menu, the station on show and the next fit well inside it.</summary>
+    private const int CapScreens = 10;
+    private const long MinCapBytes = 24L << 20;
 
     private readonly Dictionary<ArtKey, Entry> _entries = [];
+    private readonly List<Entry> _evictable = [];
     private readonly RasterWorkers _workers = new();
     private long _frame;
     private int _epoch;
+    private long _capBytes = MinCapBytes;
+    /// <summary>Bytes of all loaded textures, as software GL holds them.</summary>
+    private long _bytes;
+    private bool _churned;
 
     /// <summary>Jobs still queued or being made; the art sheet and tests wait on it.</summary>
     public int Pending { get; private set; }
+
+
+    /// <summary>Textures made so far; a change tells the renderer that GL may have reused a texture's number.</summary>
+    public long Uploads { get; private set; }
 
     /// <summary>Uploads what the workers finished, within a time budget so a frame never stalls.</summary>
     public void BeginFrame()
@@ -36,7 +54,12 @@ public sealed class TextureCache : IDisposable
     }
 
     /// <summary>The window changed size: every key is rasterised again at the size now needed.</summary>
-    public void Invalidate() => _epoch++;
+    public void Invalidate()
+    {
+        _epoch++;
+        var screen = (long)Raylib.GetScreenWidth() * Raylib.GetScreenHeight() * 4;
+        _capBytes = Math.Max(MinCapBytes, CapScreens * screen);
+    }
 
     /// <summary>
     /// A texture for <paramref name="key"/> drawn at <paramref name="scale"/> (screen pixels per
@@ -46,42 +69,43 @@ public sealed class TextureCache : IDisposable
     public bool TryGet(in ArtKey key, float scale, double priority, out Texture2D texture, out int madeAt)
     {
         var e = EntryOf(key);
-        var bucket = RasterWorkers.BucketOf(scale);
-        var best = e.Best(bucket);
         texture = default;
         madeAt = 0;
         if (e.Failed) return false;
-        var exact = best >= 0 && e.Slots[best].Bucket == bucket;
-        var bigEnough = best >= 0 && e.Slots[best].Bucket >= bucket;
-        if (!bigEnough || (e.Epoch != _epoch && !exact)) Request(e, bucket, priority);
-        if (best < 0) return false;
-        e.Slots[best].LastUsed = _frame;
-        texture = e.Slots[best].Texture;
-        madeAt = e.Slots[best].Bucket;
+        var bucket = RasterWorkers.BucketOf(scale);
+        e.Need = Math.Max(e.Need, bucket);
+        if (!e.Loaded || e.Bucket < bucket || (e.Epoch != _epoch && e.Bucket != bucket)) Request(e, bucket, priority);
+        if (!e.Loaded) return false;
+        e.LastUsed = _frame;
+        texture = e.Texture;
+        madeAt = e.Bucket;
         return true;
     }
 
-    /// <summary>Queues a size before it is needed (a station still hidden behind the mask).</summary>
+    /// <summary>Queues a size before it is needed (a station still hidden behind the mask) and keeps it from eviction.</summary>
     public void Prefetch(in ArtKey key, float scale, double priority)
     {
         var e = EntryOf(key);
+        if (e.Failed) return;
+        e.LastUsed = _frame;
         var bucket = RasterWorkers.BucketOf(scale);
-        var best = e.Best(bucket);
-        if (e.Failed || (best >= 0 && e.Slots[best].Bucket >= bucket && e.Epoch == _epoch)) return;
+        e.Need = Math.Max(e.Need, bucket);
+        if (e.Loaded && e.Bucket >= bucket && e.Epoch == _epoch) return;
         Request(e, bucket, priority);
     }
+
+    public bool HasFailed(in ArtKey key) => _entries.TryGetValue(key, out var e) && e.Failed;
 
     public void Dispose()
     {
         _workers.Dispose();
-        foreach (var e in _entries.Values)
-            for (var i = 0; i < e.Count; i++) Raylib.UnloadTexture(e.Slots[i].Texture);
+        foreach (var e in _entries.Values) Unload(e);
         _entries.Clear();
     }
 
     private Entry EntryOf(in ArtKey key)
     {
-        if (!_entries.TryGetValue(key, out var e)) _entries[key] = e = new Entry(key);
+        if (!_entries.TryGetValue(key, out var e)) _entries[key] = e = new Entry(key) { LastUsed = _frame };
         return e;
     }
 
@@ -104,121 +128,94 @@ public sealed class TextureCache : IDisposable
     private void Accept(RasterJob job)
     {
         Pending--;
+        using var image = job.Result;
         if (!_entries.TryGetValue(job.Key, out var e) || e.Job != job) return;
         e.Job = null;
-        if (job.Result is not { } image)
+        if (image == null)
         {
             // Missing art stays invisible; a label that cannot be rasterised falls back to raylib's font.
             e.Failed = true;
             return;
         }
-        e.Add(job.Bucket, Upload(image), _frame);
-        e.DropUnused(_frame - UnusedFrames, keep: job.Bucket);
+        Unload(e);
+        e.Texture = Upload(image);
+        Uploads++;
+        e.Bucket = job.Bucket;
+        e.Bytes = (long)image.Width * image.Height * 4;
+        e.Loaded = true;
+        e.LastUsed = Math.Max(e.LastUsed, _frame);
+        _bytes += e.Bytes;
+        _churned = true;
     }
 
+    /// <summary>
+    /// Forgets labels no longer shown, makes oversized textures again at the size now drawn, then
+    /// unloads the least recently wanted pictures while over the cap.
+    /// </summary>
     private void Sweep()
     {
         foreach (var (key, e) in _entries)
         {
-            if (e.Count > 1) e.DropUnused(_frame - UnusedFrames, keep: int.MinValue);
             if (key.IsText && e.Job == null && e.LastUsed < _frame - TextForgetFrames)
             {
-                e.DropUnused(long.MaxValue, keep: int.MinValue);
+                Unload(e);
                 _entries.Remove(key);
+                continue;
             }
+            var need = Math.Max(e.Need, e.NeedBefore);
+            if (e.Loaded && e.Job == null && need != int.MinValue && e.Bucket - need >= ShrinkBuckets) Request(e, need, ShrinkPriority);
+            e.NeedBefore = e.Need;
+            e.Need = int.MinValue;
         }
+        if (Pending == 0) MemoryTrim.IfWorthIt();
+        if (_churned && Pending == 0 && MemoryTrim.AfterChurn()) _churned = false;
+        if (_bytes <= _capBytes) return;
+        foreach (var e in _entries.Values)
+            if (e.Loaded && e.LastUsed < _frame - KeepFrames) _evictable.Add(e);
+        _evictable.Sort(static (a, b) => a.LastUsed.CompareTo(b.LastUsed));
+        foreach (var e in _evictable)
+        {
+            if (_bytes <= _capBytes) break;
+            Unload(e);
+        }
+        _evictable.Clear();
     }
 
-    public bool HasFailed(in ArtKey key) => _entries.TryGetValue(key, out var e) && e.Failed;
+    private void Unload(Entry e)
+    {
+        if (!e.Loaded) return;
+        Raylib.UnloadTexture(e.Texture);
+        _bytes -= e.Bytes;
+        _churned = true;
+        e.Loaded = false;
+        e.Texture = default;
+        e.Bytes = 0;
+    }
 
     private static unsafe Texture2D Upload(RasterImage image)
     {
-        fixed (byte* p = image.Pixels)
-        {
-            var raw = new Image { Data = p, Width = image.Width, Height = image.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            var texture = Raylib.LoadTextureFromImage(raw);
-            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-            return texture;
-        }
-    }
-
-    private struct Slot
-    {
-        public int Bucket;
-        public Texture2D Texture;
-        public long LastUsed;
+        var raw = new Image { Data = image.Pixels, Width = image.Width, Height = image.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        var texture = Raylib.LoadTextureFromImage(raw);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        return texture;
     }
 
     private sealed class Entry(ArtKey key)
     {
         public readonly ArtKey Key = key;
-        public readonly Slot[] Slots = new Slot[SlotsPerKey];
-        public int Count;
+        public bool Loaded;
+        public Texture2D Texture;
+        public int Bucket;
+        public long Bytes;
+        /// <summary>The largest bucket asked for in this sweep and the one before.</summary>
+        public int Need = int.MinValue;
+        public int NeedBefore = int.MinValue;
+        /// <summary>The last frame it was drawn or prefetched.</summary>
+        public long LastUsed;
         public RasterJob? Job;
         public double JobPriority;
         public int Epoch = -1;
         public bool Failed;
-
-        public long LastUsed
-        {
-            get
-            {
-                var last = long.MinValue;
-                for (var i = 0; i < Count; i++) last = Math.Max(last, Slots[i].LastUsed);
-                return last;
-            }
-        }
-
-        /// <summary>The smallest slot at least <paramref name="bucket"/>, else the biggest below it; -1 if none.</summary>
-        public int Best(int bucket)
-        {
-            var best = -1;
-            for (var i = 0; i < Count; i++)
-            {
-                var b = Slots[i].Bucket;
-                if (best < 0) { best = i; continue; }
-                var cur = Slots[best].Bucket;
-                var better = b >= bucket ? cur < bucket || b < cur : cur < bucket && b > cur;
-                if (better) best = i;
-            }
-            return best;
-        }
-
-        public void Add(int bucket, Texture2D texture, long frame)
-        {
-            for (var i = 0; i < Count; i++)
-                if (Slots[i].Bucket == bucket)
-                {
-                    Raylib.UnloadTexture(Slots[i].Texture);
-                    Slots[i] = new Slot { Bucket = bucket, Texture = texture, LastUsed = frame };
-                    return;
-                }
-            if (Count == SlotsPerKey) RemoveAt(Oldest());
-            Slots[Count++] = new Slot { Bucket = bucket, Texture = texture, LastUsed = frame };
-        }
-
-        /// <summary>Unloads sizes nobody drew since <paramref name="before"/>, except <paramref name="keep"/>.</summary>
-        public void DropUnused(long before, int keep)
-        {
-            for (var i = Count - 1; i >= 0; i--)
-                if (Slots[i].Bucket != keep && Slots[i].LastUsed < before && (Count > 1 || before == long.MaxValue))
-                    RemoveAt(i);
-        }
-
-        private int Oldest()
-        {
-            var oldest = 0;
-            for (var i = 1; i < Count; i++)
-                if (Slots[i].LastUsed < Slots[oldest].LastUsed) oldest = i;
-            return oldest;
-        }
-
-        private void RemoveAt(int i)
-        {
-            Raylib.UnloadTexture(Slots[i].Texture);
-            Slots[i] = Slots[--Count];
-            Slots[Count] = default;
-        }
     }
 }

@@ -4,15 +4,18 @@ using System.Runtime.InteropServices;
 namespace Skyhop.Desktop;
 
 /// <summary>
-/// A clip as a 16-bit mono WAV file in native memory. raylib streams music straight from this
-/// memory (it keeps the pointer), so it must not move and lives as long as the output.
+/// A clip's only copy of its samples: a 16-bit mono WAV file in native memory. raylib streams
+/// music straight from it (it keeps the pointer) and makes sounds from its samples, so it must
+/// not move and lives as long as the output.
 /// </summary>
 public sealed unsafe class WavData : IDisposable
 {
     private const int HeaderBytes = 44;
 
-    public WavData(float[] samples, int sampleRate)
+    public WavData(ReadOnlySpan<float> samples, int sampleRate)
     {
+        SampleCount = samples.Length;
+        SampleRate = sampleRate;
         Length = HeaderBytes + samples.Length * 2;
         Pointer = (byte*)NativeMemory.Alloc((nuint)Length);
         var bytes = new Span<byte>(Pointer, Length);
@@ -35,6 +38,12 @@ public sealed unsafe class WavData : IDisposable
 
     public byte* Pointer { get; private set; }
     public int Length { get; }
+    public int SampleCount { get; }
+    public int SampleRate { get; }
+    public double Seconds => SampleCount / (double)SampleRate;
+
+    /// <summary>The 16-bit samples after the header.</summary>
+    public short* Samples => (short*)(Pointer + HeaderBytes);
 
     public void Dispose()
     {

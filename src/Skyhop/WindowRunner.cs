@@ -65,6 +65,8 @@ public static class WindowRunner
         var bench = new Bench();
         var speed = options.Speed ?? 1.0;
         if (!options.Autoplay) world.PointerSource = new MousePointer();
+        // Partial repaints only where the back buffer is seen to keep the last frame.
+        var probe = options.FullRedraw ? null : new BackBufferProbe();
         int width = 0, height = 0;
         FollowWindowSize(world, cache, ref width, ref height);
         var firstFrameMs = PresentFirstFrame(world, renderer, cache);
@@ -76,21 +78,27 @@ public static class WindowRunner
             var start = Stopwatch.GetTimestamp();
             var realDt = Stopwatch.GetElapsedTime(last, start).TotalSeconds;
             last = start;
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            var toggled = Raylib.IsKeyPressed(KeyboardKey.F11);
+            if (toggled) Raylib.ToggleBorderlessWindowed();
             if (Raylib.IsKeyPressed(KeyboardKey.M)) audio.Muted = !audio.Muted;
-            FollowWindowSize(world, cache, ref width, ref height);
+            if (FollowWindowSize(world, cache, ref width, ref height) || toggled) probe?.Restart();
 
             bench.BeginUpdate();
             Program.Step(game, (float)(realDt * speed));
             bench.EndUpdate();
             audio.Update(world);
 
+            // A texture that arrives may replace one drawn last frame: repaint everything then.
+            var uploads = cache.Uploads;
             cache.BeginFrame();
+            if (cache.Uploads != uploads) renderer.RepaintAll();
             Raylib.BeginDrawing();
             bench.BeginDraw();
-            renderer.Draw(world);
+            probe?.BeforeDraw();
+            renderer.Draw(world, probe?.Preserved == true);
             bench.EndDraw();
             shots?.TakeIfDue(world.Clock.Time);
+            probe?.AfterDraw();
             Raylib.EndDrawing();
             bench.AddFrame(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
 
@@ -99,7 +107,11 @@ public static class WindowRunner
             if (left > 0.001) Thread.Sleep((int)(left * 1000));
         }
         shots?.Finish();
-        if (options.Bench) bench.Print(Console.Out, world.Clock.Time, wall.Elapsed.TotalSeconds, firstFrameMs);
+        if (options.Bench)
+        {
+            bench.Print(Console.Out, world.Clock.Time, wall.Elapsed.TotalSeconds, firstFrameMs);
+            Console.Out.WriteLine($"painted: {renderer.FullFrames} whole, {renderer.PartialFrames} in parts; back buffer kept: {(probe?.Preserved == true ? "yes" : "no")}");
+        }
         return world.Log.ErrorCount > 0 ? 1 : 0;
     }
 
@@ -117,21 +129,22 @@ public static class WindowRunner
             Thread.Sleep(2);
         }
         Raylib.BeginDrawing();
-        renderer.Draw(world);
+        renderer.Draw(world, kept: false);
         Raylib.EndDrawing();
         return SinceProcessStart();
     }
 
     private static double SinceProcessStart() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
 
-    private static void FollowWindowSize(Platform.World world, TextureCache cache, ref int width, ref int height)
+    private static bool FollowWindowSize(Platform.World world, TextureCache cache, ref int width, ref int height)
     {
         var w = Raylib.GetScreenWidth();
         var h = Raylib.GetScreenHeight();
-        if (w == width && h == height) return;
+        if (w == width && h == height) return false;
         width = w;
         height = h;
         world.Camera.SetScreen(w, h);
         cache.Invalidate();
+        return true;
     }
 }

@@ -6,8 +6,8 @@ namespace Skyhop.Game.Core;
 
 /// <summary>
 /// Every sound clip by resource path, made once per process and kept across scene reloads.
-/// Lengths come from the synth's recipes at once; the samples are filled in later by whoever
-/// plays them (the desktop renders them off the main thread).
+/// Lengths come from the synth's recipes at once; the sound itself is made by whoever plays
+/// it (the desktop renders it off the main thread).
 /// </summary>
 public static class ClipLibrary
 {
@@ -22,7 +22,7 @@ public static class ClipLibrary
 
     private static AudioClip Make(string path)
     {
-        var clip = new AudioClip(path, SoundBank.Has(path) ? SoundBank.LengthOf(path) : 0.5) { SampleRate = SoundBank.SampleRate };
+        var clip = new AudioClip(path, SoundBank.Has(path) ? SoundBank.LengthOf(path) : 0.5);
         Created?.Invoke(clip);
         return clip;
     }

@@ -23,7 +23,7 @@ public static class GameScene
         ("au_soundAnimal", 1f, false),
     ];
 
-    private static readonly string[] StationRootNames =
+    public static readonly IReadOnlyList<string> StationRootNames =
     [
         "Registration", "Tamogny", "Sorting", "Repair", "Washing", "AircraftCleaning", "Cabina", "Bagage", "Taxi",
     ];

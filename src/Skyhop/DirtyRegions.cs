@@ -1,0 +1,132 @@
+namespace Skyhop.Desktop;
+
+/// <summary>A rectangle of whole screen pixels, top-left origin; empty when either side is zero.</summary>
+public readonly record struct PixelRect(int X, int Y, int Width, int Height)
+{
+    public bool IsEmpty => Width <= 0 || Height <= 0;
+
+    public bool Intersects(in PixelRect o) =>
+        !IsEmpty && !o.IsEmpty && X < o.X + o.Width && o.X < X + Width && Y < o.Y + o.Height && o.Y < Y + Height;
+
+    /// <summary>The pixels an axis-aligned box of floats touches, one pixel wider each side for filtering.</summary>
+    public static PixelRect Around(float minX, float minY, float maxX, float maxY)
+    {
+        var x0 = (int)MathF.Floor(minX) - 1;
+        var y0 = (int)MathF.Floor(minY) - 1;
+        return new PixelRect(x0, y0, (int)MathF.Ceiling(maxX) + 1 - x0, (int)MathF.Ceiling(maxY) + 1 - y0);
+    }
+}
+
+/// <summary>
+/// What must be painted again this frame, on a coarse grid of tiles, handed out as a few
+/// rectangles (runs of tiles in a row, stacked where rows repeat), each with a class the caller
+/// gives its tiles (where painting may start there); tiles of different classes are not merged.
+/// Nothing allocates per frame; the grid is remade only when the screen changes size.
+/// </summary>
+public sealed class DirtyRegions
+{
+    private const int Tile = 32;
+    private const int MaxRects = 64;
+    // Past this share of the screen, one unclipped pass is cheaper than many clipped ones.
+    private const float FullShare = 0.6f;
+
+    private readonly PixelRect[] _rects = new PixelRect[MaxRects];
+    private readonly int[] _classes = new int[MaxRects];
+    private bool[] _tiles = [];
+    private int[] _tileClasses = [];
+    private int _cols, _rows, _width, _height;
+    private bool _all = true;
+
+    /// <summary>Sizes the grid to the screen; a new size leaves everything dirty.</summary>
+    public void Resize(int width, int height)
+    {
+        if (width == _width && height == _height) return;
+        _width = width;
+        _height = height;
+        _cols = (width + Tile - 1) / Tile;
+        _rows = (height + Tile - 1) / Tile;
+        _tiles = new bool[_cols * _rows];
+        _tileClasses = new int[_cols * _rows];
+        _all = true;
+    }
+
+    /// <summary>Everything is to be painted this frame.</summary>
+    public bool All => _all;
+
+    public void MarkAll() => _all = true;
+
+    public void Mark(in PixelRect r)
+    {
+        if (_all || r.IsEmpty || r.X + r.Width <= 0 || r.Y + r.Height <= 0 || r.X >= _width || r.Y >= _height) return;
+        var c0 = Math.Max(0, r.X / Tile);
+        var r0 = Math.Max(0, r.Y / Tile);
+        var c1 = Math.Min(_cols - 1, (r.X + r.Width - 1) / Tile);
+        var r1 = Math.Min(_rows - 1, (r.Y + r.Height - 1) / Tile);
+        for (var row = r0; row <= r1; row++)
+            for (var col = c0; col <= c1; col++)
+                _tiles[row * _cols + col] = true;
+    }
+
+    /// <summary>
+    /// The rectangles to repaint and their classes, then forgets them. False means "repaint the
+    /// whole screen" (marked so, or too much or too scattered to be worth clipping).
+    /// </summary>
+    public bool Take(Func<PixelRect, int> classify, out ReadOnlySpan<PixelRect> rects, out ReadOnlySpan<int> classes)
+    {
+        rects = default;
+        classes = default;
+        var count = _all ? -1 : Merge(classify);
+        Array.Clear(_tiles);
+        _all = false;
+        if (count < 0) return false;
+        rects = _rects.AsSpan(0, count);
+        classes = _classes.AsSpan(0, count);
+        return true;
+    }
+
+    /// <summary>Rectangle count, or -1 when a full repaint is better.</summary>
+    private int Merge(Func<PixelRect, int> classify)
+    {
+        var count = 0;
+        long area = 0;
+        for (var row = 0; row < _rows; row++)
+        {
+            var y = row * Tile;
+            var h = Math.Min(y + Tile, _height) - y;
+            for (var col = 0; col < _cols; col++)
+                if (_tiles[row * _cols + col])
+                    _tileClasses[row * _cols + col] = classify(new PixelRect(col * Tile, y, Math.Min(Tile, _width - col * Tile), h));
+            var at = 0;
+            while (at < _cols)
+            {
+                if (!_tiles[row * _cols + at]) { at++; continue; }
+                var start = at;
+                var kind = _tileClasses[row * _cols + at];
+                while (at < _cols && _tiles[row * _cols + at] && _tileClasses[row * _cols + at] == kind) at++;
+                var x = start * Tile;
+                var w = Math.Min(at * Tile, _width) - x;
+                area += (long)w * h;
+                if (!Extend(count, x, w, y, h, kind))
+                {
+                    if (count == MaxRects) return -1;
+                    _classes[count] = kind;
+                    _rects[count++] = new PixelRect(x, y, w, h);
+                }
+            }
+        }
+        return area > FullShare * _width * _height ? -1 : count;
+    }
+
+    /// <summary>Grows the rectangle ending right above this run, if it has the same columns.</summary>
+    private bool Extend(int count, int x, int w, int y, int h, int kind)
+    {
+        for (var i = count - 1; i >= 0; i--)
+        {
+            ref var r = ref _rects[i];
+            if (r.Y + r.Height != y || r.X != x || r.Width != w || _classes[i] != kind) continue;
+            r = r with { Height = r.Height + h };
+            return true;
+        }
+        return false;
+    }
+}

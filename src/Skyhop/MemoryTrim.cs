@@ -1,0 +1,90 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+
+namespace Skyhop.Desktop;
+
+/// <summary>
+/// Gives memory back to the system after bursts of work (the art and clips made at start or
+/// after a reload). Steady play allocates nothing, so the garbage collector otherwise keeps the
+/// room those bursts used for good; a trim runs only when that room is large and work is done.
+/// </summary>
+public static class MemoryTrim
+{
+    /// <summary>Room the collector may keep above the live heap before a trim is worth it.</summary>
+    private const long SlackBytes = 12L << 20;
+    private const double MinSecondsApart = 5;
+
+    private static long _lastTrim = long.MinValue;
+    private static long _lastNativeTrim = long.MinValue;
+    private static long _allocatedAtLook;
+
+    /// <summary>
+    /// Asks glibc to map every block of 256 KB or more on its own (pixels, software GL's
+    /// textures), so freeing one gives it back at once instead of leaving a hole in a heap, and
+    /// to keep two arenas rather than one per thread.
+    /// </summary>
+    public static void ReturnLargeBlocks()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        try
+        {
+            mallopt(MmapThreshold, 256 * 1024);
+            mallopt(ArenaMax, 2);
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Not glibc: its allocator keeps its own policy.
+        }
+    }
+
+    /// <summary>
+    /// Call when no work is pending: collects and decommits if much was allocated since the last
+    /// look and the collector holds much more than is live. Costs nothing while nothing allocates.
+    /// </summary>
+    public static void IfWorthIt()
+    {
+        var allocated = GC.GetTotalAllocatedBytes();
+        if (allocated - _allocatedAtLook < SlackBytes) return;
+        if (_lastTrim != long.MinValue && Stopwatch.GetElapsedTime(_lastTrim).TotalSeconds < MinSecondsApart) return;
+        _allocatedAtLook = allocated;
+        var info = GC.GetGCMemoryInfo();
+        if (info.TotalCommittedBytes - info.HeapSizeBytes < SlackBytes) return;
+        _lastTrim = Stopwatch.GetTimestamp();
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        Native();
+    }
+
+    /// <summary>
+    /// Call after textures came or went: small ones live in glibc's heaps, whose free pages it
+    /// keeps until asked. At most once every few seconds; false when it is too soon.
+    /// </summary>
+    public static bool AfterChurn()
+    {
+        if (_lastNativeTrim != long.MinValue && Stopwatch.GetElapsedTime(_lastNativeTrim).TotalSeconds < MinSecondsApart) return false;
+        Native();
+        return true;
+    }
+
+    private static void Native()
+    {
+        _lastNativeTrim = Stopwatch.GetTimestamp();
+        if (!OperatingSystem.IsLinux()) return;
+        try
+        {
+            malloc_trim(0);
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Not glibc: nothing to ask.
+        }
+    }
+
+    private const int MmapThreshold = -3;
+    private const int ArenaMax = -8;
+
+    [DllImport("libc", EntryPoint = "mallopt")]
+    private static extern int mallopt(int param, int value);
+
+    [DllImport("libc", EntryPoint = "malloc_trim")]
+    private static extern int malloc_trim(nuint pad);
+}
