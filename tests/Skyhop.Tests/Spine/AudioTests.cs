@@ -132,6 +132,18 @@ public class AudioTests
     }
 
     [Fact]
+    public void A_voice_stopped_during_its_delay_starts_nothing()
+    {
+        var run = Quiet();
+        f_PlayAnimal(AnimalType.Hippo, AnimalPol.Son, 1, 0.5f);
+        f_StopPlayAnimal();
+        run.Seconds(1);
+        Assert.False(C_Audio.AnimalSource!.IsPlaying);
+        Assert.DoesNotContain(run.Trace, l => l.Contains(" voice ") && !l.EndsWith(" voice stop"));
+        run.AssertNoErrors();
+    }
+
+    [Fact]
     public void Loops_replace_each_other_and_stop()
     {
         var run = Quiet();

@@ -207,6 +207,8 @@ public sealed class C_Audio : Behaviour
     {
         yield return Wait.Seconds(waiting);
         var voice = au_soundAnimal!;
+        // A voice stopped during its delay has lost its clip: nothing starts.
+        if (voice.Clip == null) yield break;
         World.Trace($"voice {Array.IndexOf(mmp_clipAnimal, voice.Clip)}");
         voice.Play();
     }
