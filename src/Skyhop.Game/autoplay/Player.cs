@@ -1,3 +1,4 @@
+using Skyhop.Game.Core;
 using Skyhop.Platform;
 
 namespace Skyhop.Game.Autoplay;
@@ -9,19 +10,11 @@ namespace Skyhop.Game.Autoplay;
 /// </summary>
 public sealed class Player
 {
-    /// <summary>Station root names by level, and how the player plays each one it knows.</summary>
-    private static readonly (string Root, Func<Hands, IEnumerable<bool>>? Play)[] Stations =
-    [
-        ("Registration", RegistrationPlay.Play),
-        ("Tamogny", null),
-        ("Sorting", null),
-        ("Repair", null),
-        ("Washing", null),
-        ("AircraftCleaning", null),
-        ("Cabina", null),
-        ("Bagage", null),
-        ("Taxi", null),
-    ];
+    /// <summary>How the player plays each station it knows, by the station's root name.</summary>
+    private static readonly Dictionary<string, Func<Hands, IEnumerable<bool>>> Skills = new()
+    {
+        ["Registration"] = RegistrationPlay.Play,
+    };
 
     private readonly Hands _hands;
     private IEnumerator<bool>? _script;
@@ -51,11 +44,11 @@ public sealed class Player
             foreach (var s in MenuPlay.Play(_hands)) yield return s;
         }
         _startLevel = null;
-        foreach (var (root, play) in Stations.Skip(first))
+        foreach (var root in GameScene.StationRootNames.Skip(first))
         {
             while (World.Find(root) is { ActiveSelf: false }) yield return true;
             // A station the player has not learnt yet is where the journey rests.
-            if (play == null) break;
+            if (!Skills.TryGetValue(root, out var play)) break;
             foreach (var s in play(_hands)) yield return s;
         }
         while (World.Find("Meny") is { ActiveSelf: false }) yield return true;

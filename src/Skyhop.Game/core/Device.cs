@@ -8,6 +8,6 @@ public static class Device
 
     public static bool IsAndroid => OperatingSystem.IsAndroid();
 
-    /// <summary>Set at start-up; the desktop keeps the display awake while it is true.</summary>
+    /// <summary>Set at start-up for a host that can keep the display awake; the desktop leaves that to the system.</summary>
     public static bool ScreenNeverSleeps { get; set; }
 }

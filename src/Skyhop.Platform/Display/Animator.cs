@@ -17,14 +17,6 @@ public sealed class Animator : Component
 
     public bool IsSet(string name) => _triggers.Contains(name);
 
-    /// <summary>Takes a set trigger (as a transition would) and enters its state.</summary>
-    public bool Consume(string trigger, string state)
-    {
-        if (!_triggers.Remove(trigger)) return false;
-        Enter(state);
-        return true;
-    }
-
     public void Enter(string state)
     {
         State = state;

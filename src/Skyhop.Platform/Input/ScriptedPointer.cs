@@ -17,8 +17,6 @@ public sealed class ScriptedPointer(World world) : IPointerSource
 
     public void MoveTo(Vector3 worldPoint) => _screen = world.Camera.WorldToScreen(worldPoint);
 
-    public void MoveToScreen(Vector2 screen) => _screen = screen;
-
     /// <summary>Aims at the object's collider centre (or its position if it has none).</summary>
     public bool MoveTo(string objectName)
     {

@@ -15,11 +15,4 @@ public sealed class BoxCollider : Component
     public string Name => Owner.Name;
 
     public Vector3 WorldCentre => Vector3.Transform(Center, Owner.LocalToWorld);
-
-    /// <summary>True when <paramref name="worldPoint"/> lies inside the box (any depth).</summary>
-    public bool ContainsXY(Vector3 worldPoint)
-    {
-        var box = OrientedBox.Of(this);
-        return box.ContainsXY(new Vector2(worldPoint.X, worldPoint.Y));
-    }
 }

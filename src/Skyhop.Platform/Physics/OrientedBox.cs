@@ -39,12 +39,6 @@ internal readonly struct OrientedBox
             centre.Z - hz, centre.Z + hz);
     }
 
-    public bool ContainsXY(Vector2 p)
-    {
-        var d = p - Centre;
-        return MathF.Abs(Vector2.Dot(d, AxisX)) <= Half.X && MathF.Abs(Vector2.Dot(d, AxisY)) <= Half.Y;
-    }
-
     /// <summary>Separating-axis test on the four in-plane axes, plus the depth ranges.</summary>
     public bool Overlaps(in OrientedBox o)
     {

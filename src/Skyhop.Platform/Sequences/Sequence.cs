@@ -3,8 +3,8 @@ namespace Skyhop.Platform;
 /// <summary>A running named routine of a behaviour, with the stack of routines it runs inline.</summary>
 internal sealed class Sequence(Behaviour owner, string name, IEnumerator<Wait> routine, long startFrame)
 {
-    // Timed waits compare game times summed from float frame steps; this absorbs their rounding.
-    private const double TimeSlack = 1e-6;
+    // Timed waits and delayed calls compare game times summed from float frame steps; this absorbs their rounding.
+    internal const double TimeSlack = 1e-6;
 
     private readonly Stack<IEnumerator<Wait>> _stack = new([routine]);
     private double _resumeAt = double.NegativeInfinity;

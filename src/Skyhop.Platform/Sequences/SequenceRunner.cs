@@ -70,7 +70,7 @@ public sealed class SequenceRunner
         for (var i = 0; i < count; i++)
         {
             var c = _calls[i];
-            if (c.Done || now + 1e-6 < c.Due) continue;
+            if (c.Done || now + Sequence.TimeSlack < c.Due) continue;
             c.Done = true;
             _world.Invoke(c.Owner, c.Name, c.Action);
         }

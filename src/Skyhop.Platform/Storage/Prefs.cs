@@ -20,8 +20,6 @@ public sealed class Prefs
         if (path != null) Load(path);
     }
 
-    public string? Path => _path;
-
     public static string DefaultPath(string app) =>
         System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.Create), app, "prefs.json");
 

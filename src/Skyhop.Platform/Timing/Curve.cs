@@ -33,8 +33,6 @@ public sealed class Curve
     /// <summary>Replaces key <paramref name="index"/> with a flat key at the given time and value.</summary>
     public void SetFlatKey(int index, float time, float value) => _keys[index] = new Keyframe(time, value);
 
-    public void SetKey(int index, Keyframe key) => _keys[index] = key;
-
     public float Evaluate(float t)
     {
         var n = _keys.Count;
