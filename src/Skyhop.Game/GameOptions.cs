@@ -1,4 +1,6 @@
+using Skyhop.Game.Core;
 using Skyhop.Game.Host;
+using Skyhop.Game.Stations;
 using Skyhop.Platform;
 
 namespace Skyhop.Game;
@@ -22,4 +24,6 @@ public sealed record GameOptions
     public IHostSdk? Host { get; init; }
     /// <summary>Demo aid: the menu replays the level-end celebration and points a hint arrow at the play button.</summary>
     public bool CueDemo { get; init; }
+    /// <summary>The journey's stations in level order; tests swap in stations of their own.</summary>
+    public IReadOnlyList<Station> Stations { get; init; } = StationTable.Journey;
 }

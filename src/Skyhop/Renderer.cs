@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using Skyhop.Game.Core;
+using Skyhop.Game.Stations;
 using Skyhop.Platform;
 using PColor = Skyhop.Platform.Color;
 using RColor = Raylib_cs.Color;
@@ -29,6 +30,7 @@ public sealed class Renderer(TextureCache cache)
     /// <summary>Screen pixels a picture's corners may drift before it is painted again: too little to see.</summary>
     private const float Settle = 0.25f;
 
+    private static readonly string[] StationRoots = [.. StationTable.Journey.Select(s => s.RootName)];
     private static readonly Comparison<DrawItem> ByDrawOrder = static (a, b) =>
         a.Layer != b.Layer ? a.Layer.CompareTo(b.Layer)
         : a.Z != b.Z ? b.Z.CompareTo(a.Z)
@@ -390,14 +392,14 @@ public sealed class Renderer(TextureCache cache)
     /// </summary>
     private void Prefetch(World world)
     {
-        var stations = GameScene.StationRootNames;
+        var stations = StationRoots;
         var shownAt = -1;
-        for (var i = 0; i < stations.Count; i++)
+        for (var i = 0; i < stations.Length; i++)
             if (world.Find(stations[i]) is { ActiveSelf: true }) shownAt = i;
         var menu = world.Find("Meny");
         var shown = shownAt < 0 ? menu : world.Find(stations[shownAt]);
         var switching = world.Find("Mask") is { ActiveSelf: true } mask && mask.Get<SpriteDisplay>() is { Color.A: > 0f };
-        var next = !switching ? null : shownAt + 1 < stations.Count ? world.Find(stations[shownAt + 1]) : menu;
+        var next = !switching ? null : shownAt + 1 < stations.Length ? world.Find(stations[shownAt + 1]) : menu;
         var ppu = world.Camera.PixelsPerUnit;
         var all = world.Drawables;
         for (var i = 0; i < all.Count; i++)

@@ -1,4 +1,5 @@
 using Skyhop.Game.Core;
+using Skyhop.Game.Stations;
 using Skyhop.Platform;
 
 namespace Skyhop.Game.Autoplay;
@@ -10,20 +11,16 @@ namespace Skyhop.Game.Autoplay;
 /// </summary>
 public sealed class Player
 {
-    /// <summary>How the player plays each station it knows, by the station's root name.</summary>
-    private static readonly Dictionary<string, Func<Hands, IEnumerable<bool>>> Skills = new()
-    {
-        ["Registration"] = RegistrationPlay.Play,
-    };
-
     private readonly Hands _hands;
     private IEnumerator<bool>? _script;
+    private readonly IReadOnlyList<Station> _stations;
     private int? _startLevel;
 
     public Player(SkyhopGame game)
     {
         _hands = new Hands(game.World, game.Pointer);
         _startLevel = game.Options.StartLevel;
+        _stations = game.Options.Stations;
     }
 
     private World World => _hands.World;
@@ -44,11 +41,11 @@ public sealed class Player
             foreach (var s in MenuPlay.Play(_hands)) yield return s;
         }
         _startLevel = null;
-        foreach (var root in GameScene.StationRootNames.Skip(first))
+        foreach (var station in _stations.Skip(first))
         {
-            while (World.Find(root) is { ActiveSelf: false }) yield return true;
+            while (World.Find(station.RootName) is { ActiveSelf: false }) yield return true;
             // A station the player has not learnt yet is where the journey rests.
-            if (!Skills.TryGetValue(root, out var play)) break;
+            if (station.Play is not { } play) break;
             foreach (var s in play(_hands)) yield return s;
         }
         while (World.Find("Meny") is { ActiveSelf: false }) yield return true;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Skyhop.Game.Host;
-using Skyhop.Game.Stations.Registration;
+using Skyhop.Game.Stations;
 using Skyhop.Platform;
 
 namespace Skyhop.Game.Core;
@@ -21,11 +21,6 @@ public static class GameScene
         ("au_soundLoopVolume", 1f, true),
         ("au_soundPeriod", 1f, false),
         ("au_soundAnimal", 1f, false),
-    ];
-
-    public static readonly IReadOnlyList<string> StationRootNames =
-    [
-        "Registration", "Tamogny", "Sorting", "Repair", "Washing", "AircraftCleaning", "Cabina", "Bagage", "Taxi",
     ];
 
     public static void Build(World world, GameOptions options)
@@ -56,7 +51,8 @@ public static class GameScene
         var rightBorder = CueScene.Border(world, null, "RightBorder", C_BorderAuto.MiddleRight);
         if (options.CueDemo) C_CueDemo.Build(world, menu, arrows);
 
-        var roots = StationRootNames.Select(name => StationRoot(world, name)).ToArray();
+        var stations = options.Stations;
+        var roots = stations.Select(s => StationRoot(world, s.RootName)).ToArray();
         var mask = world.Picture("Mask", null, "shared/mask", new Vector3(0, 0, -5), DrawLayer.Mask);
         var maskSprite = mask.Require<SpriteDisplay>();
         // Wide enough for any window shape; see-through at load so the menu shows at once.
@@ -70,12 +66,10 @@ public static class GameScene
         manager.mh_players = players;
         manager.mh_maskaSpriteRenderer = maskSprite;
         manager._colorCurveMaska = new Curve(new Keyframe(0, 0, 0, 0.6f), new Keyframe(1, 1, 1.6f, 0));
-        (manager.mh_registrationObgect, manager.mh_tamognyObgect, manager.mh_sortingObgect, manager.mh_repairObgect,
-            manager.mh_washingAircraft, manager.mh_aircraftCleaning, manager.mh_cabinaAircraft, manager.mh_bagage,
-            manager.mh_taxi) = (roots[0], roots[1], roots[2], roots[3], roots[4], roots[5], roots[6], roots[7], roots[8]);
 
         ui.c_gameMananger = manager;
-        manager.c_player = FamilyScene.Build(world, players, roots[8], ui);
+        var player = FamilyScene.Build(world, players, roots[StationTable.TaxiLevel], ui);
+        manager.c_player = player;
         var start = world.Node("StartController", null, Vector3.Zero).Add<C_StartController>();
         ui.c_startController = start;
         start.c_uiController = ui;
@@ -86,12 +80,12 @@ public static class GameScene
         start.c_rightBouarder = rightBorder;
         start.c_arrows = arrows;
 
-        var desk = RegistrationScene.Build(world, roots[0], ui, manager);
-        desk.c_player = manager.c_player;
-        desk.c_arrows = arrows;
-        manager.c_kassaController = desk;
-        ui.c_kassaController = desk;
-        start.c_kassaController = desk;
+        var controllers = stations
+            .Select((s, level) => s.Build?.Invoke(new StationContext(world, roots[level], level, ui, manager, player, arrows, start)))
+            .ToArray();
+        manager.m_stations = [.. roots.Zip(controllers, (root, c) => new StationSlot(root, c))];
+        ui.c_stations = [.. controllers.OfType<IStationController>()];
+        start.c_stations = controllers;
         // Only the first load begins at a station; after a journey the menu comes back.
         if (options.StartLevel is { } level && world.SceneLoads == 1) start.m_startAt = (level, options.Family);
     }

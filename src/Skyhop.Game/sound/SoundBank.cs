@@ -1,3 +1,5 @@
+using Skyhop.Game.Stations;
+
 namespace Skyhop.Game.Sound;
 
 /// <summary>Every clip the game plays, synthesised on demand from its recipe.</summary>
@@ -8,9 +10,7 @@ public static class SoundBank
     const double FadeIn = 0.003, FadeOut = 0.012;
 
     static readonly Dictionary<string, Recipe> Recipes = Collect(
-        Scores.Recipes(), UiSounds.All, RegistrationSounds.All, SecuritySounds.All, SortingSounds.All,
-        RepairSounds.All, WashingSounds.All, CabinSounds.All, CockpitSounds.All, ArrivalSounds.All,
-        VoiceCast.Recipes());
+        [Scores.Recipes(), UiSounds.All, .. StationTable.Journey.Select(s => s.Sounds), VoiceCast.Recipes()]);
 
     public static bool Has(string resourcePath) => Recipes.ContainsKey(resourcePath);
 
@@ -40,7 +40,7 @@ public static class SoundBank
             ? recipe
             : throw new KeyNotFoundException($"No sound is made for \"{path}\".");
 
-    static Dictionary<string, Recipe> Collect(params IEnumerable<Recipe>[] groups)
+    static Dictionary<string, Recipe> Collect(IEnumerable<IEnumerable<Recipe>> groups)
     {
         var all = new Dictionary<string, Recipe>(StringComparer.Ordinal);
         foreach (var recipe in groups.SelectMany(g => g)) all.Add(recipe.Path, recipe);

@@ -44,6 +44,13 @@ internal static class Strokes
             c.Bell(at + i * step, decay * 5, hzs[i], gain, ratio: 2.0, index: 1.8, decay: decay);
     }
 
+    /// <summary>A wooden bar: a sine with its bright fourth partial dying away quickly.</summary>
+    public static void Marimba(this Canvas c, double at, double hz, double gain)
+    {
+        c.Play(at, 0.5, Tone.Of(Wave.Sine, hz, gain, Env.Perc(0.002, 0.12)));
+        c.Play(at, 0.15, Tone.Of(Wave.Sine, hz * 4, gain * 0.25, Env.Perc(0.001, 0.02)));
+    }
+
     /// <summary>Equal-tempered pitch of a MIDI note.</summary>
     public static double Hz(int midi) => 440 * Math.Pow(2, (midi - 69) / 12.0);
 }

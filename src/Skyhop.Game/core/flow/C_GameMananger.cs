@@ -1,5 +1,4 @@
 using System.Numerics;
-using Skyhop.Game.Stations.Registration;
 using Skyhop.Platform;
 
 namespace Skyhop.Game.Core;
@@ -15,23 +14,15 @@ public sealed class C_GameMananger : Behaviour
     private const double MenuMaskHold = 2.0;
 
     public C_AircraftSpawner? c_aircraftSpawner;
-    public C_KassaController? c_kassaController;
     public SceneObject mh_aircraftSpawner = null!;
     public SceneObject mh_maskObject = null!;
     public SceneObject mh_menyObgect = null!;
-    public SceneObject? mh_registrationObgect;
-    public SceneObject? mh_tamognyObgect;
-    public SceneObject? mh_sortingObgect;
-    public SceneObject? mh_repairObgect;
-    public SceneObject? mh_washingAircraft;
-    public SceneObject? mh_aircraftCleaning;
-    public SceneObject? mh_cabinaAircraft;
-    public SceneObject? mh_bagage;
-    public SceneObject? mh_taxi;
     public C_Player? c_player;
     public SceneObject mh_players = null!;
     public SpriteDisplay mh_maskaSpriteRenderer = null!;
     public Curve _colorCurveMaska = Curve.Linear(0, 0, 1, 1);
+    /// <summary>Levels 0 to 8: each station's root and controller, from the table of stations.</summary>
+    public StationSlot[] m_stations = [];
 
     private Color _colorMaska;
     private int _indexLevel;
@@ -40,11 +31,21 @@ public sealed class C_GameMananger : Behaviour
     public int IndexLevel => _indexLevel;
     public int IdPlayer => _idPlayer;
 
-    private IEnumerable<SceneObject?> StationRoots =>
-    [
-        mh_registrationObgect, mh_tamognyObgect, mh_sortingObgect, mh_repairObgect, mh_washingAircraft,
-        mh_aircraftCleaning, mh_cabinaAircraft, mh_bagage, mh_taxi,
-    ];
+    public SceneObject? mh_registrationObgect => RootAt(0);
+    public SceneObject? mh_tamognyObgect => RootAt(1);
+    public SceneObject? mh_sortingObgect => RootAt(2);
+    public SceneObject? mh_repairObgect => RootAt(3);
+    public SceneObject? mh_washingAircraft => RootAt(4);
+    public SceneObject? mh_aircraftCleaning => RootAt(5);
+    public SceneObject? mh_cabinaAircraft => RootAt(6);
+    public SceneObject? mh_bagage => RootAt(7);
+    public SceneObject? mh_taxi => RootAt(8);
+
+    private SceneObject? RootAt(int level) => level >= 0 && level < m_stations.Length ? m_stations[level].Root : null;
+
+    /// <summary>The controller of the station at <paramref name="level"/>, or null where none is built.</summary>
+    public IStationController? ControllerAt(int level) =>
+        level >= 0 && level < m_stations.Length ? m_stations[level].Controller : null;
 
     /// <summary>The menu state: stations hidden, mask shown for a moment, traffic at menu height.</summary>
     public void StartGame()
@@ -54,7 +55,7 @@ public sealed class C_GameMananger : Behaviour
         mh_aircraftSpawner.SetActive(true);
         mh_maskObject.SetActive(true);
         mh_menyObgect.SetActive(true);
-        foreach (var root in StationRoots) root?.SetActive(false);
+        foreach (var station in m_stations) station.Root.SetActive(false);
         mh_aircraftSpawner.LocalPosition = new Vector3(0, 0.15f, 5);
         StartSequence(nameof(IEWaitStart), IEWaitStart());
         Journey.Write(World, "menu shown");
@@ -127,54 +128,30 @@ public sealed class C_GameMananger : Behaviour
 
     private void SwitchLevel()
     {
-        switch (_indexLevel)
+        if (_indexLevel is < 0 or > LastLevel) return;
+        PrepareFamily(_indexLevel);
+        if (_indexLevel > 0)
         {
-            case 0:
-                mh_menyObgect.SetActive(false);
-                mh_registrationObgect?.SetActive(true);
-                mh_aircraftSpawner.LocalPosition = new Vector3(0, 0.35f, 5);
-                mh_players.LocalPosition = new Vector3(0, 0, 7);
-                c_kassaController?.ActivRegistration(_idPlayer);
-                break;
-            case 1:
-                c_kassaController?.DiectivGame();
-                Swap(mh_registrationObgect, mh_tamognyObgect);
-                mh_aircraftSpawner.LocalPosition = new Vector3(0, 0.25f, 5);
-                break;
-            case 2: Swap(mh_tamognyObgect, mh_sortingObgect); break;
-            case 3: Swap(mh_sortingObgect, mh_repairObgect); break;
-            case 4: Swap(mh_repairObgect, mh_washingAircraft); break;
-            case 5: Swap(mh_washingAircraft, mh_aircraftCleaning); break;
-            case 6:
-                c_player?.DiectivPlayer();
-                Swap(mh_aircraftCleaning, mh_cabinaAircraft);
-                break;
-            case 7:
-                c_player?.DiectivPlayer();
-                Swap(mh_cabinaAircraft, mh_bagage);
-                break;
-            case 8:
-                C_Audio.f_StopLoop();
-                mh_players.LocalPosition = new Vector3(0, 0, 7);
-                c_player?.DiectivPlayer();
-                Swap(mh_bagage, mh_taxi);
-                break;
-            case 9:
-                c_player?.DiectivPlayer();
-                mh_taxi?.SetActive(false);
-                mh_menyObgect.SetActive(true);
-                break;
-            default:
-                return;
+            ControllerAt(_indexLevel - 1)?.Leave();
+            RootAt(_indexLevel - 1)?.SetActive(false);
         }
-        if (_indexLevel < LastLevel) Journey.Write(World, $"level {_indexLevel} entered");
+        // Play begun straight at a station leaves the menu up until this switch.
+        mh_menyObgect.SetActive(_indexLevel == LastLevel);
+        if (_indexLevel == LastLevel) return;
+
+        RootAt(_indexLevel)?.SetActive(true);
+        // The traffic flies lower behind the desk and the security check.
+        if (_indexLevel == 0) mh_aircraftSpawner.LocalPosition = new Vector3(0, 0.35f, 5);
+        if (_indexLevel == 1) mh_aircraftSpawner.LocalPosition = new Vector3(0, 0.25f, 5);
+        ControllerAt(_indexLevel)?.Enter(_idPlayer);
+        Journey.Write(World, $"level {_indexLevel} entered");
     }
 
-    private void Swap(SceneObject? from, SceneObject? to)
+    /// <summary>The family's part of a switch: from the cockpit on, each station starts with the family hidden.</summary>
+    private void PrepareFamily(int level)
     {
-        from?.SetActive(false);
-        // Play begun straight at a station leaves the menu up until this switch.
-        mh_menyObgect.SetActive(false);
-        to?.SetActive(true);
+        if (level == 8) C_Audio.f_StopLoop();
+        if (level is 0 or 8) mh_players.LocalPosition = new Vector3(0, 0, 7);
+        if (level >= 6) c_player?.DiectivPlayer();
     }
 }

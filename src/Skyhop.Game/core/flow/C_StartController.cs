@@ -1,4 +1,3 @@
-using Skyhop.Game.Stations.Registration;
 using Skyhop.Platform;
 
 namespace Skyhop.Game.Core;
@@ -6,6 +5,9 @@ namespace Skyhop.Game.Core;
 /// <summary>Brings every service and station into its initial state, in one fixed order, when the scene starts.</summary>
 public sealed class C_StartController : Behaviour
 {
+    /// <summary>Stations up to the wash bay start before the screen borders, the rest after them.</summary>
+    private const int LastBeforeBorders = 4;
+
     public C_UIController c_uiController = null!;
     public C_GameMananger c_gameMananger = null!;
     public C_Audio mc_audio = null!;
@@ -13,7 +15,8 @@ public sealed class C_StartController : Behaviour
     public C_BorderAuto? c_leftBouarder;
     public C_BorderAuto? c_rightBouarder;
     public C_Arrows? c_arrows;
-    public C_KassaController? c_kassaController;
+    /// <summary>The station controllers by level; null where a station has none yet.</summary>
+    public IStationController?[] c_stations = [];
 
     /// <summary>Set for a run that begins play at one station instead of the menu.</summary>
     public (int Level, int Family)? m_startAt;
@@ -26,9 +29,10 @@ public sealed class C_StartController : Behaviour
         c_uiController.StartGame();
         c_arrows?.StartGame();
         c_aircraftSpawner?.StartGame();
-        c_kassaController?.StartGame();
+        foreach (var station in c_stations.Take(LastBeforeBorders + 1)) station?.StartGame();
         c_leftBouarder?.StartGame();
         c_rightBouarder?.StartGame();
+        foreach (var station in c_stations.Skip(LastBeforeBorders + 1)) station?.StartGame();
         C_Audio.f_PlayMusic(0);
         if (m_startAt is { } at) c_gameMananger.StartAt(at.Level, at.Family);
     }

@@ -1,5 +1,4 @@
 using Skyhop.Game.Host;
-using Skyhop.Game.Stations.Registration;
 using Skyhop.Platform;
 
 namespace Skyhop.Game.Core;
@@ -8,7 +7,6 @@ namespace Skyhop.Game.Core;
 public sealed class C_UIController : Behaviour
 {
     private const double ButtonsDelay = 0.8;
-    private const int WalkLoop = 12;
 
     public C_StartController c_startController = null!;
     public C_GameMananger c_gameMananger = null!;
@@ -17,7 +15,8 @@ public sealed class C_UIController : Behaviour
     public C_ButtonMove mc_buttonZoru = null!;
     public C_ButtonMove mc_buttonRate = null!;
     public C_Player? c_player;
-    public C_KassaController? c_kassaController;
+    /// <summary>The stations' controllers, asked in level order for codes the menu does not own.</summary>
+    public IStationController[] c_stations = [];
     /// <summary>The start-screen characters, each starting play with its own family when tapped.</summary>
     public C_Animation[] c_playerStart = [];
 
@@ -27,7 +26,7 @@ public sealed class C_UIController : Behaviour
     public void StartGame()
     {
         c_player?.StartScene();
-        C_Audio.f_PlayLoop(WalkLoop);
+        C_Audio.f_PlayLoop(Sfx.WalkLoop);
         foreach (var character in c_playerStart) character.ActivStart();
         StartSequence(nameof(IEWaitStart), IEWaitStart());
     }
@@ -52,24 +51,13 @@ public sealed class C_UIController : Behaviour
                 CloseMenu();
                 c_gameMananger.StartPlay(code - E_Enums.player0);
                 break;
-            case E_Enums.mapButton:
-                C_Audio.f_PlayOneShot(17);
-                c_kassaController?.ActivMap();
-                break;
-            case E_Enums.kassaButton:
-                C_Audio.f_PlayOneShot(21);
-                c_kassaController?.ActivKassa();
-                break;
-            case E_Enums.printingButton:
-                C_Audio.f_PlayOneShot(10);
-                c_kassaController?.ActivPrinting();
-                break;
-            case >= E_Enums.USA and <= E_Enums.Australia:
-                c_kassaController?.SelectСountry(code - E_Enums.USA);
-                break;
             case E_Enums.quit: C_ManagerZoru.f_AppExitTry(); break;
             case E_Enums.zoru: C_ManagerZoru.f_GoTo_Site(); break;
             case E_Enums.rate: C_ManagerZoru.f_GoTo_Rate(); break;
+            default:
+                foreach (var station in c_stations)
+                    if (station.OnAction(code)) break;
+                break;
         }
     }
 

@@ -10,7 +10,7 @@ namespace Skyhop.Game.Stations.Registration;
 /// map (first member only), the payment, the ticket and the stamped passport; after the fourth
 /// member it asks for the security check.
 /// </summary>
-public sealed class C_KassaController : Behaviour
+public sealed class C_KassaController : Behaviour, IStationController
 {
     public const int Members = 4;
     // The price's font size curve is in SVG pixels and truncated to whole pixels like a point size.
@@ -236,6 +236,35 @@ public sealed class C_KassaController : Behaviour
         yield return Wait.For(Timer.Up(Clock, _speed, PriceSize));
         c_arrows.ActivArrow(mh_kassaParent);
         mh_kassaCollider.Enabled = true;
+    }
+
+    void IStationController.Enter(int family) => ActivRegistration(family);
+
+    void IStationController.Leave() => DiectivGame();
+
+    /// <summary>The desk's own buttons: the map, the till, printing and the countries on the map.</summary>
+    bool IStationController.OnAction(E_Enums code)
+    {
+        switch (code)
+        {
+            case E_Enums.mapButton:
+                C_Audio.f_PlayOneShot(Sfx.MapScale);
+                ActivMap();
+                return true;
+            case E_Enums.kassaButton:
+                C_Audio.f_PlayOneShot(Sfx.KassaMove);
+                ActivKassa();
+                return true;
+            case E_Enums.printingButton:
+                C_Audio.f_PlayOneShot(Sfx.Button);
+                ActivPrinting();
+                return true;
+            case >= E_Enums.USA and <= E_Enums.Australia:
+                SelectСountry(code - E_Enums.USA);
+                return true;
+            default:
+                return false;
+        }
     }
 
     public void DiectivGame()

@@ -24,16 +24,19 @@ public static partial class RegistrationScene
     // On the luggage scale's platform at the counter's right end.
     private static readonly Vector2 PrintingButtonAt = new(0.86f, 0.085f);
 
-    public static C_KassaController Build(World world, SceneObject root, C_UIController ui, C_GameMananger manager)
+    public static IStationController Build(StationContext context)
     {
+        var (world, root, ui) = (context.World, context.Root, context.Ui);
         world.Picture("RegistrationHall", root, "registration/hall", new Vector3(0, 0, 10), DrawLayer.Background);
         world.Picture("Counter", root, "registration/counter", CounterAt, DrawLayer.Station);
 
         var desk = root.Add<C_KassaController>();
-        desk.c_gameMananger = manager;
+        desk.c_gameMananger = context.Manager;
+        desk.c_player = context.Player;
+        desk.c_arrows = context.Arrows;
         desk.mh_camera = world.Camera;
         desk._speed = DeskSpeed;
-        desk.c_particle = CueScene.Particle(world, root, "RegistrationParticle");
+        desk.c_particle = context.Particle("RegistrationParticle");
         ButtonCurves(desk);
 
         var mapButton = Button(world, root, ui, "MapButton", "registration/map_button", MapButtonAt, E_Enums.mapButton, 0.36f);

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Skyhop.Game.Stations.Registration;
+using Skyhop.Game.Autoplay;
 using Skyhop.Platform;
 
-namespace Skyhop.Game.Autoplay;
+namespace Skyhop.Game.Stations.Registration;
 
 /// <summary>
 /// How the scripted player plays the registration desk: opens the map, picks a country, pays

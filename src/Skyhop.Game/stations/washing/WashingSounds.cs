@@ -1,4 +1,6 @@
-namespace Skyhop.Game.Sound;
+using Skyhop.Game.Sound;
+
+namespace Skyhop.Game.Stations.Washing;
 
 /// <summary>The wash bay: spray, washcloth, shower and squeegee.</summary>
 internal static class WashingSounds

@@ -1,4 +1,6 @@
-namespace Skyhop.Game.Sound;
+using Skyhop.Game.Sound;
+
+namespace Skyhop.Game.Stations.Sorting;
 
 /// <summary>The sorting hall: the endless belt and the push mechanisms.</summary>
 internal static class SortingSounds
@@ -41,16 +43,9 @@ internal static class SortingSounds
         new(Dir + "4_BaggageOK", 0.7, c =>
         {
             // A little two-step "bling" upwards: that bag went the right way.
-            Marimba(c, 0, Strokes.Hz(79), 0.6);
-            Marimba(c, 0.09, Strokes.Hz(86), 0.6);
+            c.Marimba( 0, Strokes.Hz(79), 0.6);
+            c.Marimba( 0.09, Strokes.Hz(86), 0.6);
             c.Sparkle(0.15, 0.4, 4, 0.1, 441);
         }),
     ];
-
-    /// <summary>A wooden bar: a sine with its bright fourth partial dying away quickly.</summary>
-    internal static void Marimba(Canvas c, double at, double hz, double gain)
-    {
-        c.Play(at, 0.5, Tone.Of(Wave.Sine, hz, gain, Env.Perc(0.002, 0.12)));
-        c.Play(at, 0.15, Tone.Of(Wave.Sine, hz * 4, gain * 0.25, Env.Perc(0.001, 0.02)));
-    }
 }

@@ -1,4 +1,6 @@
-namespace Skyhop.Game.Sound;
+using Skyhop.Game.Sound;
+
+namespace Skyhop.Game.Stations.Repair;
 
 /// <summary>The repair hangar: panels, the fault scanner, sparks, welding, the tyre pump and fuel.</summary>
 internal static class RepairSounds

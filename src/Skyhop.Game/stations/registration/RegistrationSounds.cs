@@ -1,4 +1,6 @@
-namespace Skyhop.Game.Sound;
+using Skyhop.Game.Sound;
+
+namespace Skyhop.Game.Stations.Registration;
 
 /// <summary>The registration desk: the map, the till and its banknotes, the passport and the stamp.</summary>
 internal static class RegistrationSounds

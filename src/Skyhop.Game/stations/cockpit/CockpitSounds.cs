@@ -1,4 +1,6 @@
-namespace Skyhop.Game.Sound;
+using Skyhop.Game.Sound;
+
+namespace Skyhop.Game.Stations.Cockpit;
 
 /// <summary>The cockpit: wiper, bolts, screwdriver, switches and the take-off.</summary>
 internal static class CockpitSounds

@@ -1,4 +1,6 @@
-namespace Skyhop.Game.Sound;
+using Skyhop.Game.Sound;
+
+namespace Skyhop.Game.Stations.Cabin;
 
 /// <summary>The cabin: litter and boxes, the cleaning tools, the door, tickets and sitting down.</summary>
 internal static class CabinSounds
@@ -18,7 +20,7 @@ internal static class CabinSounds
         {
             c.Thump(0, 130, 0.8, decay: 0.05, seed: 571);
             for (int i = 0; i < 3; i++) c.Click(0.04 + 0.06 * i, 1400 - 150 * i, 0.3 - 0.07 * i, 572 + (uint)i);
-            SortingSounds.Marimba(c, 0.12, Strokes.Hz(84), 0.3);
+            c.Marimba(0.12, Strokes.Hz(84), 0.3);
         }),
         new(Dir + "2_WrongBox", 0.55, c =>
         {

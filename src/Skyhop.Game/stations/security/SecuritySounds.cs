@@ -1,4 +1,6 @@
-namespace Skyhop.Game.Sound;
+using Skyhop.Game.Sound;
+
+namespace Skyhop.Game.Stations.Security;
 
 /// <summary>The security check: scanner, lamps, bags, baskets and the items going in.</summary>
 internal static class SecuritySounds

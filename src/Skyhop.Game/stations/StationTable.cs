@@ -1,0 +1,35 @@
+using Skyhop.Game.Core;
+using Skyhop.Game.Stations.BaggageClaim;
+using Skyhop.Game.Stations.Cabin;
+using Skyhop.Game.Stations.Cockpit;
+using Skyhop.Game.Stations.Registration;
+using Skyhop.Game.Stations.Repair;
+using Skyhop.Game.Stations.Security;
+using Skyhop.Game.Stations.Sorting;
+using Skyhop.Game.Stations.Taxi;
+using Skyhop.Game.Stations.Washing;
+
+namespace Skyhop.Game.Stations;
+
+/// <summary>
+/// The journey's stations in level order: row L is level L. The scene builder, the start-up,
+/// the dispatcher, the sequencer's switch and the scripted player all read this one table.
+/// </summary>
+public static class StationTable
+{
+    public static readonly IReadOnlyList<Station> Journey =
+    [
+        new("Registration", RegistrationScene.Build, RegistrationPlay.Play) { Sounds = RegistrationSounds.All },
+        new("Tamogny") { Sounds = SecuritySounds.All },
+        new("Sorting") { Sounds = SortingSounds.All },
+        new("Repair") { Sounds = RepairSounds.All },
+        new("Washing") { Sounds = WashingSounds.All },
+        new("AircraftCleaning") { Sounds = CabinSounds.All },
+        new("Cabina") { Sounds = CockpitSounds.All },
+        new("Bagage") { Sounds = ClaimSounds.All },
+        new("Taxi") { Sounds = TaxiSounds.All },
+    ];
+
+    /// <summary>The level of the taxi, whose root carries the family away.</summary>
+    public const int TaxiLevel = 8;
+}
