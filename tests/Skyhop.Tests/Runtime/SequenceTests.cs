@@ -154,7 +154,7 @@ public class SequenceTests
     [Fact]
     public void A_throwing_handler_is_logged_and_the_frame_goes_on()
     {
-        var t = new TestWorld();
+        var t = new TestWorld { ExpectErrors = true };
         t.Add<Thrower>("bad");
         var probe = t.Add<Recorder>();
         probe.Run("tick", Ticks(probe, "x"));

@@ -1,15 +1,22 @@
 using Skyhop.Game;
+using Skyhop.Game.Core;
+using Skyhop.Game.Stations;
 using Skyhop.Platform;
 
 namespace Skyhop.Tests.Support;
 
-/// <summary>A headless game at a fixed dt, with its journey and trace lines and a guard against logged errors.</summary>
+/// <summary>
+/// A headless game at a fixed dt, with its journey and trace lines. Any error the game logs fails
+/// the test in the frame it is logged, unless the test says it expects errors.
+/// </summary>
 public sealed class GameRun
 {
     public const float Dt = 1f / 60f;
 
-    public GameRun(ulong seed = 1, bool autoplay = false, string language = "en", int? startLevel = null, int family = 0)
+    public GameRun(ulong seed = 1, bool autoplay = false, string language = "en", int? startLevel = null, int family = 0,
+        bool expectErrors = false, IReadOnlyList<Station>? stations = null)
     {
+        ExpectErrors = expectErrors;
         Game = SkyhopGame.Create(new GameOptions
         {
             Seed = seed,
@@ -19,6 +26,7 @@ public sealed class GameRun
             Family = family,
             Journey = Journey.Add,
             Trace = Trace.Add,
+            Stations = stations ?? StationTable.Journey,
         });
         World.Log.Written += (level, message) =>
         {
@@ -35,12 +43,16 @@ public sealed class GameRun
     public List<string> Errors { get; } = [];
     public List<string> DebugLines { get; } = [];
 
+    /// <summary>Set by a test that provokes errors on purpose; it then reads <see cref="Errors"/> itself.</summary>
+    public bool ExpectErrors { get; set; }
+
     /// <summary>Called after every frame, for watching what happens in between the steps of a test.</summary>
     public Action? Watch { get; set; }
 
     public void Frame()
     {
         Game.Step(Dt);
+        if (!ExpectErrors && Errors.Count > 0) Assert.Fail($"the game logged an error: {Errors[0]}");
         Watch?.Invoke();
     }
 

@@ -19,11 +19,18 @@ public sealed class TestWorld
     public ScriptedPointer Pointer { get; }
     public List<string> Errors { get; } = [];
 
+    /// <summary>Without it, any logged error fails the test in the frame it is logged.</summary>
+    public bool ExpectErrors { get; set; }
+
     public long Frame => World.Clock.Frame;
 
     public void Step(int frames = 1)
     {
-        for (var i = 0; i < frames; i++) World.Step(Dt);
+        for (var i = 0; i < frames; i++)
+        {
+            World.Step(Dt);
+            if (!ExpectErrors && Errors.Count > 0) Assert.Fail($"the runtime logged an error: {Errors[0]}");
+        }
     }
 
     public T Add<T>(string name = "probe") where T : Behaviour, new() => World.Create(name).Add<T>();
