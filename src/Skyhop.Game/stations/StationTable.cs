@@ -24,7 +24,7 @@ public static class StationTable
         new("Sorting") { Sounds = SortingSounds.All },
         new("Repair") { Sounds = RepairSounds.All },
         new("Washing") { Sounds = WashingSounds.All },
-        new("AircraftCleaning") { Sounds = CabinSounds.All },
+        new("AircraftCleaning", CabinScene.Build, CabinPlay.Play) { Sounds = CabinSounds.All },
         new("Cabina") { Sounds = CockpitSounds.All },
         new("Bagage") { Sounds = ClaimSounds.All },
         new("Taxi") { Sounds = TaxiSounds.All },
