@@ -61,7 +61,7 @@ internal static class CabinPlay
                     foreach (var s in hands.WaitUntil(() => piece.Waiting)) yield return s;
                     break;
                 case 1:
-                    foreach (var s in hands.Drag(name, () => new Vector3(-0.1f, 0.3f, 0))) yield return s;
+                    foreach (var s in hands.Drag(name, () => new Vector3(-0.95f, -0.62f, 0))) yield return s;
                     foreach (var s in hands.WaitUntil(() => piece.Waiting)) yield return s;
                     break;
             }

@@ -19,10 +19,10 @@ public static partial class CabinScene
     {
         var vacuum = Vacuum(world, leftEdge, cabin);
         var sprayer = Sprayer(world, leftEdge, cabin);
-        var mop = Scrubber<C_Reg>(world, leftEdge, "Mop", ToolArt[2], new Vector2(0.34f, 0.3f));
+        var mop = Scrubber<C_Reg>(world, leftEdge, "Mop", ToolArt[2], new Vector2(0.4f, 0.34f));
         mop.c_puple = cabin.mmh_bubles;
         mop.mh_arrowParent = [.. cabin.mmh_bubles.Select(p => p.Owner)];
-        var brush = Scrubber<C_BrushInstrument>(world, leftEdge, "Brush", ToolArt[3], new Vector2(0.5f, 0.34f));
+        var brush = Scrubber<C_BrushInstrument>(world, leftEdge, "Brush", ToolArt[3], new Vector2(0.7f, 0.44f));
         brush.c_dust = cabin.mmh_dust;
         brush.mh_dust = [.. cabin.mmh_dust.Select(d => d.Owner)];
         brush.mh_dustCollider = [.. cabin.mmh_dust.Select(d => d.Owner.Require<BoxCollider>())];
