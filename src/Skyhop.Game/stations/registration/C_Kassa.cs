@@ -73,20 +73,20 @@ public sealed class C_Kassa : Behaviour
     private IEnumerator<Wait> IEOpenKassa()
     {
         yield return Wait.For(Timer.Up(Clock, _speed, Backdrop));
-        C_Audio.f_PlayOneShot(21);
+        C_Audio.f_PlayOneShot(Sfx.KassaMove);
         yield return Wait.For(Timer.Up(Clock, _speed, Top));
         yield return Wait.For(LayOut(c_banknotes_1, random_1));
         // The laying-out chime sounds after the ones and the tens only.
-        C_Audio.f_PlayOneShot(24);
+        C_Audio.f_PlayOneShot(Sfx.BanknoteMove);
         ResetFan();
         yield return Wait.For(LayOut(c_banknotes_5, random_5));
         ResetFan();
         yield return Wait.For(LayOut(c_banknotes_10, random_10));
-        C_Audio.f_PlayOneShot(24);
+        C_Audio.f_PlayOneShot(Sfx.BanknoteMove);
         ResetFan();
         yield return Wait.For(LayOut(c_banknotes_20, random_20));
         yield return Wait.For(Timer.Up(Clock, 1.5f));
-        C_Audio.f_PlayOneShot(22);
+        C_Audio.f_PlayOneShot(Sfx.KassaOpen);
         yield return Wait.For(Timer.Up(Clock, _speed, Tray));
     }
 
@@ -103,9 +103,9 @@ public sealed class C_Kassa : Behaviour
 
     private IEnumerator<Wait> IECloseKassa()
     {
-        C_Audio.f_PlayOneShot(22);
+        C_Audio.f_PlayOneShot(Sfx.KassaOpen);
         yield return Wait.For(Timer.Down(Clock, _speed, Tray));
-        C_Audio.f_PlayOneShot(21);
+        C_Audio.f_PlayOneShot(Sfx.KassaMove);
         yield return Wait.For(Timer.Down(Clock, _speed, Top));
         yield return Wait.For(Timer.Down(Clock, _speed, Backdrop));
         c_kassaController.DiectivKassa();

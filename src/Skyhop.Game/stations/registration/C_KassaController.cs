@@ -110,7 +110,7 @@ public sealed class C_KassaController : Behaviour, IStationController
 
     private IEnumerator<Wait> IEMap()
     {
-        C_Audio.f_PlayOneShot(18);
+        C_Audio.f_PlayOneShot(Sfx.MapMove);
         yield return Wait.For(Timer.Up(Clock, _speed, MapHeight));
         yield return Wait.For(Timer.Up(Clock, _speed, t => mh_camera.OrthographicSize = _cameraSize.Evaluate(t)));
         mh_maskaCollider.SetActive(false);
@@ -118,7 +118,7 @@ public sealed class C_KassaController : Behaviour, IStationController
 
     public void SelectСountry(int idCountry)
     {
-        C_Audio.f_PlayOneShot(19);
+        C_Audio.f_PlayOneShot(Sfx.Country);
         StopSequence(nameof(IEMap));
         StopSequence(nameof(IEMapClose));
         mh_maskaCollider.SetActive(true);
@@ -145,7 +145,7 @@ public sealed class C_KassaController : Behaviour, IStationController
         yield return Wait.For(Timer.Down(Clock, _speed, MapHeight));
         _cassaSuma = c_kassa.RandomBancnotes();
         mh_textKassa.Text = _cassaSuma.ToString(CultureInfo.InvariantCulture);
-        C_Audio.f_PlayOneShot(20);
+        C_Audio.f_PlayOneShot(Sfx.KassaSetPrice);
         yield return Wait.For(Timer.Up(Clock, _speed, PriceSize));
         mh_kassaCollider.Enabled = true;
         mh_maskaCollider.SetActive(false);
@@ -198,7 +198,7 @@ public sealed class C_KassaController : Behaviour, IStationController
         }));
         StartSequence(nameof(IEActivPasport), IEActivPasport());
         yield return Wait.Seconds(0.233);
-        C_Audio.f_PlayOneShot(26);
+        C_Audio.f_PlayOneShot(Sfx.StartPasport);
     }
 
     private IEnumerator<Wait> IEActivPasport()
@@ -210,7 +210,7 @@ public sealed class C_KassaController : Behaviour, IStationController
     {
         if (_countTicket <= Members - 1)
         {
-            C_Audio.f_PlayOneShot(13);
+            C_Audio.f_PlayOneShot(Sfx.Done);
             c_particle.NextPlayer();
         }
         StartSequence(nameof(IEDiactivPasport), IEDiactivPasport());
@@ -218,20 +218,20 @@ public sealed class C_KassaController : Behaviour, IStationController
 
     private IEnumerator<Wait> IEDiactivPasport()
     {
-        C_Audio.f_PlayOneShot(27);
+        C_Audio.f_PlayOneShot(Sfx.TicketMove);
         yield return Wait.For(Timer.Down(Clock, _speed, PasportAndPrinter));
         yield return Wait.For(Timer.Up(Clock, _speed));
         c_player.NextPlayer();
         if (_countTicket >= Members)
         {
-            C_Audio.f_PlayOneShot(14);
+            C_Audio.f_PlayOneShot(Sfx.DoneLevel);
             c_particle.DoneLevel();
             c_gameMananger.NextLevel(1);
             yield break;
         }
         // Long enough for the next member to step up to the counter.
         yield return Wait.For(Timer.Up(Clock, 0.2f));
-        C_Audio.f_PlayOneShot(20);
+        C_Audio.f_PlayOneShot(Sfx.KassaSetPrice);
         mh_textKassa.Text = _cassaSuma.ToString(CultureInfo.InvariantCulture);
         yield return Wait.For(Timer.Up(Clock, _speed, PriceSize));
         c_arrows.ActivArrow(mh_kassaParent);
