@@ -44,7 +44,7 @@ public sealed class C_Banknotes : Behaviour
         mh_collider.Enabled = true;
         Owner.LocalScale = new Vector3(LaidScale, LaidScale, 1);
         Owner.LocalRotation = Tilt.Of(Random.Range(-StoredTilt, StoredTilt));
-        Owner.LocalPosition = new Vector3(0.85f, StoredHeight, 0);
+        Owner.LocalPosition = new Vector3(C_Kassa.FanStartX, StoredHeight, 0);
         mh_sprite.Layer = DrawLayer.Tools;
         _activ = false;
     }

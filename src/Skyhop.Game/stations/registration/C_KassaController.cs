@@ -13,6 +13,12 @@ namespace Skyhop.Game.Stations.Registration;
 public sealed class C_KassaController : Behaviour, IStationController
 {
     public const int Members = 4;
+    /// <summary>The heights and depths at which the passport and the stamp tray slide, and where they wait off screen.</summary>
+    public const float PasportY = 0.55f;
+    public const float PasportZ = -4.8f;
+    public const float PrintingY = 0.1f;
+    public const float PrintingZ = -5f;
+    public const float ParkedX = 3f;
     // The price's font size curve is in SVG pixels and truncated to whole pixels like a point size.
     private const float TextPixelsPerUnit = ArtLibrary.PixelsPerUnit;
 
@@ -70,8 +76,8 @@ public sealed class C_KassaController : Behaviour, IStationController
         mh_printingCollider.Enabled = false;
         mh_textKassa.Text = "";
         _countTicket = 0;
-        mh_pasport.LocalPosition = new Vector3(-3, 0.4f, -4.8f);
-        mh_printing.LocalPosition = new Vector3(3, 0, -5.1f);
+        mh_pasport.LocalPosition = new Vector3(-ParkedX, PasportY, PasportZ);
+        mh_printing.LocalPosition = new Vector3(ParkedX, PrintingY, PrintingZ);
         c_ticket.StartGame();
         c_kassa.StartGame();
     }
@@ -288,7 +294,7 @@ public sealed class C_KassaController : Behaviour, IStationController
 
     private void PasportAndPrinter(float t)
     {
-        mh_pasport.LocalPosition = new Vector3(_pasportMove.Evaluate(t), 0.55f, -4.8f);
-        mh_printing.LocalPosition = new Vector3(_printingMove.Evaluate(t), 0.1f, -5f);
+        mh_pasport.LocalPosition = new Vector3(_pasportMove.Evaluate(t), PasportY, PasportZ);
+        mh_printing.LocalPosition = new Vector3(_printingMove.Evaluate(t), PrintingY, PrintingZ);
     }
 }
