@@ -18,18 +18,15 @@ public sealed class SkyhopGame
         World = new World(options.Seed, options.Prefs) { TraceSink = options.Trace };
         Pointer = new ScriptedPointer(World);
         Host = options.Host ?? new HostSdk(World);
-        HostSdk.Instance = Host;
-        Journey.Sink = options.Journey;
-        Current = this;
+        World.Provide(Host);
+        World.Provide(new DeviceLanguage(options.Language));
+        if (options.Journey is { } journey) World.Provide(new Journey(journey));
         if (options.Autoplay)
         {
             Player = new Player(this);
             World.PointerSource = Pointer;
         }
     }
-
-    /// <summary>The game now running; class-wide state of the game belongs to it.</summary>
-    public static SkyhopGame? Current { get; private set; }
 
     public GameOptions Options { get; }
     public World World { get; }
