@@ -20,20 +20,22 @@ public static class HeadlessRunner
         var bench = new Bench();
         var limit = options.ExitAfter ?? AutoplayLimitSeconds;
         var stopAtReload = options.ExitAfter == null;
+        var monkey = game.Monkey;
         var firstLoads = world.SceneLoads;
         var wall = Stopwatch.StartNew();
         while (world.Clock.Time < limit - 1e-9)
         {
             bench.BeginUpdate();
-            Program.Step(game, Dt);
+            Program.Step(game, monkey?.FrameTime(Dt) ?? Dt);
             bench.EndUpdate();
             if (stopAtReload && world.SceneLoads > firstLoads) break;
+            if (monkey is { Finished: true }) break;
             if (options.Speed is { } speed) Pace(wall, world.Clock.Time / speed);
         }
-        if (stopAtReload && world.SceneLoads == firstLoads)
+        if (stopAtReload && world.SceneLoads == firstLoads && monkey is not { Finished: true })
             world.Log.Error($"the journey did not end within {AutoplayLimitSeconds:0} game seconds");
         if (options.Bench) bench.Print(Console.Out, world.Clock.Time, wall.Elapsed.TotalSeconds, null);
-        return world.Log.ErrorCount > 0 ? 1 : 0;
+        return world.Log.ErrorCount > 0 || monkey is { Failed: true } ? 1 : 0;
     }
 
     /// <summary>Waits until the wall clock catches up with where the game is.</summary>

@@ -18,8 +18,10 @@ public static class OptionsParser
           --seed N                seed for every random draw (default: the clock)
           --autoplay              the scripted player plays the journey
           --headless              no window, no sound: simulate at a fixed 1/60 s step;
-                                  needs --exit-after or --autoplay (autoplay alone stops
+                                  needs --exit-after, --autoplay or --monkey (these stop
                                   when the first journey ends, or after 3600 game seconds)
+          --monkey SECONDS        with --headless: at every level a storm of random input,
+                                  then the scripted player must finish the level
           --speed X               game seconds per real second (headless default: flat out)
           --exit-after SECONDS    quit after this many game seconds
           --shots DIR             save PNG screenshots into DIR (window only)
@@ -72,7 +74,7 @@ public static class OptionsParser
     }
 
     private static bool IsValued(string name) => name is "--window" or "--lang" or "--seed" or "--speed" or "--exit-after"
-        or "--shots" or "--shot-every" or "--start-level" or "--family" or "--art-sheet";
+        or "--shots" or "--shot-every" or "--start-level" or "--family" or "--art-sheet" or "--monkey";
 
     private static AppOptions WithValue(AppOptions o, string name, string value, out string? error)
     {
@@ -99,6 +101,10 @@ public static class OptionsParser
                 if (TrySeconds(value, 0.001, 1e7, out var exit)) return o with { ExitAfter = exit };
                 error = $"--exit-after wants a positive number of seconds, not '{value}'";
                 return o;
+            case "--monkey":
+                if (TrySeconds(value, 0.1, 1e5, out var storm)) return o with { Monkey = storm };
+                error = $"--monkey wants the seconds of random input per level, from 0.1, not '{value}'";
+                return o;
             case "--shot-every":
                 if (TrySeconds(value, 0.01, 1e7, out var every)) return o with { ShotEvery = every };
                 error = $"--shot-every wants a positive number of seconds (at least 0.01), not '{value}'";
@@ -123,7 +129,9 @@ public static class OptionsParser
 
     private static Result Check(AppOptions o, HashSet<string> seen)
     {
-        if (o.Headless && o.ExitAfter == null && !o.Autoplay)
+        if (o.Monkey != null && !o.Headless) return Fail("--monkey needs --headless");
+        if (o.Monkey != null && o.Autoplay) return Fail("--monkey plays by itself; drop --autoplay");
+        if (o.Headless && o.ExitAfter == null && !o.Autoplay && o.Monkey == null)
             return Fail("--headless needs --exit-after SECONDS or --autoplay, or it would never end");
         if (o.Headless && o.ShotsDir != null) return Fail("--shots needs a window; drop --headless");
         if (seen.Contains("--shot-every") && o.ShotsDir == null) return Fail("--shot-every needs --shots DIR");
