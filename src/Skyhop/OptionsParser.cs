@@ -20,6 +20,8 @@ public static class OptionsParser
           --headless              no window, no sound: simulate at a fixed 1/60 s step;
                                   needs --exit-after, --autoplay or --monkey (these stop
                                   when the first journey ends, or after 3600 game seconds)
+          --journeys N            with --headless --autoplay: N journeys back to back,
+                                  printing resident and managed memory after each
           --monkey SECONDS        with --headless: at every level a storm of random input,
                                   then the scripted player must finish the level
           --speed X               game seconds per real second (headless default: flat out)
@@ -74,7 +76,7 @@ public static class OptionsParser
     }
 
     private static bool IsValued(string name) => name is "--window" or "--lang" or "--seed" or "--speed" or "--exit-after"
-        or "--shots" or "--shot-every" or "--start-level" or "--family" or "--art-sheet" or "--monkey";
+        or "--shots" or "--shot-every" or "--start-level" or "--family" or "--art-sheet" or "--monkey" or "--journeys";
 
     private static AppOptions WithValue(AppOptions o, string name, string value, out string? error)
     {
@@ -100,6 +102,11 @@ public static class OptionsParser
             case "--exit-after":
                 if (TrySeconds(value, 0.001, 1e7, out var exit)) return o with { ExitAfter = exit };
                 error = $"--exit-after wants a positive number of seconds, not '{value}'";
+                return o;
+            case "--journeys":
+                if (int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var journeys) && journeys is >= 1 and <= 100000)
+                    return o with { Journeys = journeys };
+                error = $"--journeys wants a number of journeys from 1, not '{value}'";
                 return o;
             case "--monkey":
                 if (TrySeconds(value, 0.1, 1e5, out var storm)) return o with { Monkey = storm };
@@ -129,6 +136,8 @@ public static class OptionsParser
 
     private static Result Check(AppOptions o, HashSet<string> seen)
     {
+        if (seen.Contains("--journeys") && !(o.Headless && o.Autoplay)) return Fail("--journeys needs --headless --autoplay");
+        if (seen.Contains("--journeys") && o.ExitAfter != null) return Fail("--journeys and --exit-after do not go together");
         if (o.Monkey != null && !o.Headless) return Fail("--monkey needs --headless");
         if (o.Monkey != null && o.Autoplay) return Fail("--monkey plays by itself; drop --autoplay");
         if (o.Headless && o.ExitAfter == null && !o.Autoplay && o.Monkey == null)
