@@ -133,7 +133,7 @@ public sealed class C_Garbage : Behaviour
         yield return Wait.For(Timer.Up(Clock, FlightRate, t =>
         {
             Owner.LocalPosition = new Vector3(ac_doneMove_x.Evaluate(t), ac_doneMove.Evaluate(t), Owner.LocalPosition.Z);
-            Owner.LocalScale = Vector3.Lerp(Owner.LocalScale, shrinkTo, Dt);
+            Owner.LocalScale = Vector3.Lerp(Owner.LocalScale, shrinkTo, Approach.Share(1f, Dt));
         }));
         yield return Wait.For(Timer.Up(Clock, FlightRate, t =>
             Owner.LocalPosition = new Vector3(Owner.LocalPosition.X, ac_doneMove_0.Evaluate(t), InBoxDepth)));
