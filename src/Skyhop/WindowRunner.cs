@@ -68,7 +68,9 @@ public static class WindowRunner
         var renderer = new Renderer(cache);
         var bench = new Bench();
         var speed = options.Speed ?? 1.0;
-        if (!options.Autoplay) world.PointerSource = new MousePointer();
+        var mouse = new MousePointer();
+        if (!options.Autoplay) world.PointerSource = mouse;
+        var keys = new KeyLatch();
         // Partial repaints only where the back buffer is seen to keep the last frame.
         var probe = options.FullRedraw ? null : new BackBufferProbe();
         int width = 0, height = 0;
@@ -82,9 +84,10 @@ public static class WindowRunner
             var start = Stopwatch.GetTimestamp();
             var realDt = Stopwatch.GetElapsedTime(last, start).TotalSeconds;
             last = start;
-            var toggled = Raylib.IsKeyPressed(KeyboardKey.F11);
+            keys.Poll();
+            var toggled = keys.Take(KeyboardKey.F11);
             if (toggled) Raylib.ToggleBorderlessWindowed();
-            if (Raylib.IsKeyPressed(KeyboardKey.M)) audio.Muted = !audio.Muted;
+            if (keys.Take(KeyboardKey.M)) audio.Muted = !audio.Muted;
             if (FollowWindowSize(world, cache, ref width, ref height) || toggled) probe?.Restart();
 
             bench.BeginUpdate();
@@ -107,8 +110,14 @@ public static class WindowRunner
             bench.AddFrame(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
 
             if (options.ExitAfter is { } exit && world.Clock.Time >= exit - 1e-9) break;
-            var left = FrameSeconds - Stopwatch.GetElapsedTime(start).TotalSeconds;
-            if (left > 0.001) Thread.Sleep((int)(left * 1000));
+            // Input is read every millisecond while the frame waits, so a tap shorter than a frame still lands.
+            while (FrameSeconds - Stopwatch.GetElapsedTime(start).TotalSeconds > 0.0015)
+            {
+                Thread.Sleep(1);
+                Raylib.PollInputEvents();
+                mouse.Latch();
+                keys.Poll();
+            }
         }
         shots?.Finish();
         if (options.Bench)
