@@ -25,6 +25,7 @@ public static class WindowRunner
             Console.Error.WriteLine($"skyhop: {error}");
             return 1;
         }
+        SvgRasterizer.Cache = PictureCache.ForUser();
         // The scene is built, and its art parsed, while the window opens.
         var making = Task.Run(() =>
         {
@@ -76,6 +77,7 @@ public static class WindowRunner
         int width = 0, height = 0;
         FollowWindowSize(world, cache, ref width, ref height);
         var firstFrameMs = PresentFirstFrame(world, renderer, cache);
+        if (SvgRasterizer.Cache is { } pictures) Task.Run(pictures.ForgetOtherVersions);
         using var audio = new AudioOutput(options.Mute, message => Console.Error.WriteLine($"warning: {message}"));
         var wall = Stopwatch.StartNew();
         var last = Stopwatch.GetTimestamp();
