@@ -1,92 +1,104 @@
 using System.Numerics;
 using Skyhop.Game.Autoplay;
+using Skyhop.Game.Core;
 using Skyhop.Platform;
 
 namespace Skyhop.Game.Stations.Cabin;
 
 /// <summary>
-/// How the scripted player plays the cabin: puts the litter into its boxes (now and then into the
-/// wrong one or onto the floor first), takes each tool in turn and cleans with it, and seats every
-/// passenger by the seat or by the ticket, sometimes trying a wrong seat first.
+/// How the scripted player plays the cabin. It looks at the cabin each time and does what it now
+/// asks: puts a piece of litter into its box (now and then into the wrong box or onto the floor
+/// first), picks the unlocked tool, cleans what that tool still has to clean, and seats the waiting
+/// passenger by the seat or by the ticket, sometimes trying a wrong seat first. So it finishes
+/// from whatever state it finds.
 /// </summary>
 internal static class CabinPlay
 {
     private const float ScrubRadius = 0.05f;
     private const float ScrubTurnsPerSecond = 1.7f;
+    private const double DirtLimit = 30;
+    // Floor between the seats and the boxes, where nothing takes a piece.
+    private static readonly Vector3 Floor = new(-0.95f, -0.62f, 0);
 
     public static IEnumerable<bool> Play(Hands hands)
     {
         var world = hands.World;
+        var manager = world.Find("Services")!.Require<C_GameMananger>();
         var cabin = world.Find("AircraftCleaning")!.Require<C_AircraftCleaning>();
-        foreach (var s in hands.WaitUntil(() => MathF.Abs(cabin.mh_bucket[1].LocalPosition.X - cabin.ac_bucketMuve[1].Evaluate(1)) < 0.005f)) yield return s;
-        foreach (var s in Litter(hands, cabin)) yield return s;
-
-        CabinTool[] tools = [cabin.c_pulecocInstrument, cabin.c_washingInstrument, cabin.c_regInstrument, cabin.c_brushInstrument];
-        for (var i = 0; i < tools.Length; i++)
+        while (manager.IndexLevel == C_AircraftCleaning.Level)
         {
-            var icon = $"CabinToolsIcon{i}";
-            foreach (var s in hands.WaitUntil(() => cabin.ChoosingTool && cabin.c_iconMoved.Step >= 1f)) yield return s;
-            foreach (var s in Hesitate(hands)) yield return s;
-            foreach (var s in hands.Tap(icon)) yield return s;
-            var tool = tools[i];
-            foreach (var s in hands.WaitUntil(() => tool.Resting)) yield return s;
-            foreach (var s in Hesitate(hands)) yield return s;
-            var work = i switch
+            var step = Next(hands, cabin);
+            if (step == null)
             {
-                0 => Hold(hands, tool, cabin.c_pulecocInstrument.mh_spiderweb, web => !web.ActiveSelf),
-                1 => Hold(hands, tool, cabin.c_washingInstrument.mh_puple, p => !p.Require<BoxCollider>().Enabled),
-                2 => Scrub(hands, tool, cabin.c_regInstrument.mh_arrowParent),
-                _ => Scrub(hands, tool, cabin.c_brushInstrument.mh_dust),
-            };
-            foreach (var s in work) yield return s;
-            foreach (var s in hands.WaitUntil(() => !tool.Owner.ActiveSelf)) yield return s;
+                yield return true;
+                continue;
+            }
+            foreach (var s in step) yield return s;
         }
-        foreach (var s in Boarding(hands, cabin.c_activPlayer)) yield return s;
     }
+
+    /// <summary>What the cabin asks for now, or null while it is busy.</summary>
+    private static IEnumerable<bool>? Next(Hands hands, C_AircraftCleaning cabin)
+    {
+        var waiting = cabin.c_garbage.Where(p => p.Waiting).ToArray();
+        if (waiting.Length > 0 && BoxesIn(cabin)) return PutAway(hands, cabin, waiting[hands.Random.Range(0, waiting.Length)]);
+        if (cabin.ChoosingTool && cabin.c_iconMoved.Step >= 1f) return Then(Hesitate(hands), hands.Tap($"CabinToolsIcon{cabin.Count}"));
+        if (Tools(cabin).FirstOrDefault(t => t.Resting) is { } tool) return Then(Hesitate(hands), Clean(hands, cabin, tool));
+        if (cabin.c_activPlayer.c_ticketSalon._activ) return Seat(hands, cabin.c_activPlayer);
+        return null;
+    }
+
+    private static CabinTool[] Tools(C_AircraftCleaning cabin) =>
+        [cabin.c_pulecocInstrument, cabin.c_washingInstrument, cabin.c_regInstrument, cabin.c_brushInstrument];
+
+    private static bool BoxesIn(C_AircraftCleaning cabin) =>
+        cabin.mh_bucket.Select((box, i) => MathF.Abs(box.LocalPosition.X - cabin.ac_bucketMuve[i].Evaluate(1))).All(d => d < 0.005f);
+
+    private static IEnumerable<bool> Then(IEnumerable<bool> first, IEnumerable<bool> second) => first.Concat(second);
 
     private static IEnumerable<bool> Hesitate(Hands hands) => hands.WaitSeconds(hands.Random.Range(0.2f, 0.8f));
 
-    private static IEnumerable<bool> Litter(Hands hands, C_AircraftCleaning cabin)
+    /// <summary>One piece into its box; one time in six it first lands in the other box, one in six on the floor.</summary>
+    private static IEnumerable<bool> PutAway(Hands hands, C_AircraftCleaning cabin, C_Garbage piece)
     {
-        var pieces = cabin.c_garbage.OrderBy(_ => hands.Random.Range(0, 1000)).ToList();
-        foreach (var piece in pieces)
+        var name = piece.Owner.Name;
+        var right = cabin.mh_bucket.First(b => b.Tag == piece.name).Name;
+        var wrong = cabin.mh_bucket.First(b => b.Tag == piece.nameWrong).Name;
+        var drop = hands.Random.Range(0, 6) switch
         {
-            var name = piece.Owner.Name;
-            var right = piece.mh_arrowParent.Name;
-            var wrong = cabin.mh_bucket.First(b => b.Name != right).Name;
-            switch (hands.Random.Range(0, 6))
-            {
-                case 0:
-                    foreach (var s in hands.DragOnto(name, wrong)) yield return s;
-                    foreach (var s in hands.WaitUntil(() => piece.Waiting)) yield return s;
-                    break;
-                case 1:
-                    foreach (var s in hands.Drag(name, () => new Vector3(-0.95f, -0.62f, 0))) yield return s;
-                    foreach (var s in hands.WaitUntil(() => piece.Waiting)) yield return s;
-                    break;
-            }
-            foreach (var s in hands.DragOnto(name, right)) yield return s;
-            foreach (var s in hands.WaitSeconds(0.1)) yield return s;
-        }
+            0 => hands.DragOnto(name, wrong),
+            1 => hands.Drag(name, () => Floor),
+            _ => hands.DragOnto(name, right),
+        };
+        foreach (var s in drop) yield return s;
+        foreach (var s in hands.WaitSeconds(0.1)) yield return s;
     }
 
-    /// <summary>Takes the tool and holds its nozzle over each piece of dirt until it is done, then lets go.</summary>
+    private static IEnumerable<bool> Clean(Hands hands, C_AircraftCleaning cabin, CabinTool tool) => tool switch
+    {
+        C_PulecocInstrument vacuum => Hold(hands, tool, vacuum.mh_spiderweb, web => !web.ActiveSelf),
+        C_WashingInstrument sprayer => Hold(hands, tool, sprayer.mh_puple, p => !p.Require<BoxCollider>().Enabled),
+        C_Reg mop => Scrub(hands, tool, mop.mh_arrowParent),
+        _ => Scrub(hands, tool, cabin.c_brushInstrument.mh_dust),
+    };
+
+    /// <summary>Takes the tool and holds its nozzle over each piece of dirt left until it is done, then lets go.</summary>
     private static IEnumerable<bool> Hold(Hands hands, CabinTool tool, SceneObject[] dirt, Func<SceneObject, bool> done)
     {
         var pointer = hands.Pointer;
         pointer.MoveTo(tool.Owner);
         pointer.Press();
         yield return true;
-        foreach (var target in dirt)
+        foreach (var target in dirt.Where(d => !done(d)))
         {
             foreach (var s in Glide(hands, target.Position)) yield return s;
-            foreach (var s in hands.WaitUntil(() => done(target), 30)) yield return s;
+            foreach (var s in hands.WaitUntil(() => done(target), DirtLimit)) yield return s;
         }
         pointer.Release();
         yield return true;
     }
 
-    /// <summary>Takes the tool and rubs it round and round over each piece of dirt until it is gone, then lets go.</summary>
+    /// <summary>Takes the tool and rubs it round and round over each piece of dirt left until it is gone, then lets go.</summary>
     private static IEnumerable<bool> Scrub(Hands hands, CabinTool tool, SceneObject[] dirt)
     {
         var pointer = hands.Pointer;
@@ -94,12 +106,12 @@ internal static class CabinPlay
         pointer.MoveTo(tool.Owner);
         pointer.Press();
         yield return true;
-        foreach (var target in dirt)
+        foreach (var target in dirt.Where(d => d.ActiveSelf))
         {
             var centre = target.Position;
             foreach (var s in Glide(hands, centre)) yield return s;
             var started = world.Clock.Time;
-            while (target.ActiveSelf && world.Clock.Time - started < 30)
+            while (target.ActiveSelf && world.Clock.Time - started < DirtLimit)
             {
                 var a = (float)(world.Clock.Time - started) * ScrubTurnsPerSecond * MathF.Tau;
                 pointer.MoveTo(centre + new Vector3(MathF.Cos(a), MathF.Sin(a), 0) * ScrubRadius);
@@ -121,22 +133,17 @@ internal static class CabinPlay
         }
     }
 
-    private static IEnumerable<bool> Boarding(Hands hands, C_ActivPlayer boarding)
+    private static IEnumerable<bool> Seat(Hands hands, C_ActivPlayer boarding)
     {
         var ticket = boarding.c_ticketSalon;
-        for (var n = 0; n < C_AircraftCleaning.Passengers; n++)
+        foreach (var s in Hesitate(hands)) yield return s;
+        var seat = boarding.IdPlayer;
+        if (hands.Random.Range(0, 4) == 0)
         {
-            foreach (var s in hands.WaitUntil(() => ticket._activ)) yield return s;
+            foreach (var s in hands.Tap($"Seat{(seat + 1 + hands.Random.Range(0, 3)) % 4}")) yield return s;
             foreach (var s in Hesitate(hands)) yield return s;
-            var seat = boarding.IdPlayer;
-            if (hands.Random.Range(0, 4) == 0)
-            {
-                foreach (var s in hands.Tap($"Seat{(seat + 1 + hands.Random.Range(0, 3)) % 4}")) yield return s;
-                foreach (var s in Hesitate(hands)) yield return s;
-            }
-            var byTicket = hands.Random.Range(0, 3) == 0;
-            foreach (var s in hands.Tap(byTicket ? "BoardingTicket" : $"Seat{seat}")) yield return s;
-            foreach (var s in hands.WaitUntil(() => !ticket._activ)) yield return s;
         }
+        var byTicket = hands.Random.Range(0, 3) == 0;
+        foreach (var s in hands.Tap(byTicket ? "BoardingTicket" : $"Seat{seat}")) yield return s;
     }
 }
