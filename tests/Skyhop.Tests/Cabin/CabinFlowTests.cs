@@ -1,0 +1,67 @@
+using Skyhop.Game.Autoplay;
+using Skyhop.Game.Core;
+using Skyhop.Game.Stations;
+using Skyhop.Game.Stations.Cabin;
+using Skyhop.Tests.Support;
+
+namespace Skyhop.Tests.Cabin;
+
+public class CabinFlowTests
+{
+    [Fact]
+    public void The_four_tools_come_in_turn_and_boarding_begins_2_1_s_after_the_last_reports()
+    {
+        var cabin = new Cabin(seed: 7);
+        cabin.TidyUp();
+        var icons = cabin.Controller.c_instrumentSelection;
+        for (var id = 0; id < C_AircraftCleaning.Tools; id++)
+        {
+            Assert.All(icons.Skip(id + 1), icon => Assert.False(icon.mh_boxCollider.Enabled));
+            Assert.True(icons[id].mh_boxCollider.Enabled);
+            cabin.CleanWith(id);
+        }
+        // The last tool reported as it started to leave, 1.25 s before it was gone.
+        Assert.Equal(C_AircraftCleaning.Tools, cabin.Controller.Count);
+        Assert.False(cabin.Controller.ChoosingTool);
+        Assert.All(icons, icon => Assert.False(icon.mh_boxCollider.Enabled));
+        var reported = cabin.LastSound(Sfx.Done);
+        cabin.Until(() => cabin.Boarding.Outside == C_AircraftCleaning.Passengers, limit: 3);
+        Assert.InRange(cabin.Time - reported, 2.1 - GameRun.Dt, 2.1 + 1.5 * GameRun.Dt);
+        Assert.Equal(0f, cabin.Bar.Fill);
+        Assert.Equal(4, cabin.Bar.m_valueMax);
+        Assert.Equal(C_AircraftCleaning.Tools, cabin.Sounds(Sfx.Country));
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(4)]
+    public void An_icon_id_outside_the_four_tools_only_slides_the_panel_out(int id)
+    {
+        var cabin = new Cabin();
+        cabin.TidyUp();
+        cabin.Controller.SetInstrumentId(id);
+        cabin.Seconds(1.5);
+
+        Assert.True(cabin.Controller.c_iconMoved.Step <= 0f, "the panel should be out");
+        Assert.All(cabin.Tools, t => Assert.False(t.Owner.ActiveSelf));
+        Assert.Equal(0, cabin.Controller.Count);
+    }
+
+    [Theory]
+    [InlineData(1UL, 0)]
+    [InlineData(2UL, 1)]
+    [InlineData(3UL, 2)]
+    public void After_a_storm_of_random_input_the_scripted_player_still_ends_the_level_once(ulong seed, int family)
+    {
+        var run = new GameRun(seed, startLevel: C_AircraftCleaning.Level, family: family);
+        run.Until(() => run.World.Find("AircraftCleaning") is { ActiveSelf: true });
+        Storm.Run(run, 30, seed);
+
+        var hands = new Hands(run.World, run.Pointer);
+        foreach (var _ in StationTable.Journey[C_AircraftCleaning.Level].Play!(hands)) run.Frame();
+        run.Until(() => run.Journey.Any(l => l.StartsWith("level 6 entered")), limit: 10);
+
+        Assert.Equal(1, run.Journey.Count(l => l.StartsWith("level 5 done")));
+        Assert.Equal(1, run.Trace.Count(l => l.EndsWith($" sound {Sfx.DoneLevel}")));
+    }
+}
