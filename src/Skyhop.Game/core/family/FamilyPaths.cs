@@ -25,14 +25,15 @@ public static class FamilyPaths
     public const float ScannerStepAdult = 0.12f;
     public const float ScannerStepChild = 0.08f;
 
-    // Cabin: in through the door from the back, then along the aisle and into the seat.
-    public const float BoardFromY = -0.25f;
+    // Cabin: from the open doorway, feet on its sill, forward onto the aisle in front of the seats,
+    // along it, and up onto the seat's cushion.
+    public const float BoardFromY = 0.03f;
     public const float AisleY = 0f;
     public const float BoardFromZ = 1f;
-    public const float BoardFromScale = 0.55f;
+    public const float BoardFromScale = 0.52f;
     public const float AisleScale = 0.7f;
-    public const float SeatY = 0.06f;
-    public const float SeatScale = 0.62f;
+    public const float SeatY = 0.04f;
+    public const float SeatScale = 0.6f;
 
     // Baggage claim: in from the left to the carousel, away to the right with the bag.
     public const float ClaimFromX = -2.6f;

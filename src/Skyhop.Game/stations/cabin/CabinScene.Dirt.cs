@@ -8,8 +8,8 @@ public static partial class CabinScene
 {
     // High in the corners and along the luggage bins, clear of the bar in the middle.
     private static readonly Vector2[] WebAt = [new(-1.05f, 0.58f), new(-0.52f, 0.74f), new(0.55f, 0.72f), new(1.04f, 0.56f)];
-    // On the aisle floor, where the boxes stood.
-    private static readonly Vector2[] PuddleAt = [new(-0.82f, -0.83f), new(0.02f, -0.87f), new(0.86f, -0.8f)];
+    // On the aisle floor, where the boxes stood, high enough that the mop's strands stay in view.
+    private static readonly Vector2[] PuddleAt = [new(-0.82f, -0.76f), new(0.02f, -0.8f), new(0.86f, -0.74f)];
     // On the seat backs.
     private const float DustY = -0.26f;
     // Thin in depth: the sprayer's nozzle, in front of them, must stay outside them to see them.

@@ -17,6 +17,8 @@ public static partial class CabinScene
     // Over the box's open top, then down into it behind its front.
     private const float OverBoxY = 0.3f;
     private const float InBoxY = 0.04f;
+    // The hint arrow bobs just over the box's rim, below the pieces lying on the seats behind it.
+    private const float ArrowDip = -0.14f;
 
     /// <summary>The pieces, where they lie and which box takes them: rubbish in the bin, toys in the toy box.</summary>
     private static readonly (string Art, Vector2 At, bool Toy)[] Litter =
@@ -54,6 +56,7 @@ public static partial class CabinScene
         var box = world.Node(name, root, new Vector3(0, -0.7f, -2));
         box.Tag = tag;
         box.AddTouchBox(BoxDrop);
+        world.Node(name + "Arrow", box, new Vector3(0, ArrowDip, 0));
         world.Picture(name + "Back", box, art + "_back", new Vector3(0, 0, 0.2f), DrawLayer.Props);
         world.Picture(name + "Front", box, art + "_front", new Vector3(0, 0, -0.2f), DrawLayer.Props);
         return box;
@@ -71,7 +74,7 @@ public static partial class CabinScene
         g.c_arrows = arrows;
         g.mh_sprite = sprite;
         g.mh_boxCollider = o.AddTouchBox(sprite.Size, LitterTouch);
-        g.mh_arrowParent = box;
+        g.mh_arrowParent = box.Find(box.Name + "Arrow")!;
         g.startPos = at;
         g.name = piece.Toy ? ToyTag : TrashTag;
         g.nameWrong = piece.Toy ? TrashTag : ToyTag;
