@@ -130,22 +130,22 @@ public sealed class Cabin
             case 0:
                 foreach (var web in Controller.mmh_spiders)
                 {
-                    Hold(web.Owner.Position);
+                    Hold(ScriptedPointer.AimPoint(web.Owner));
                     Until(() => !web.Owner.ActiveSelf, limit: 3);
                 }
                 break;
             case 1:
                 foreach (var puddle in Controller.mmh_bubles)
                 {
-                    Hold(puddle.Owner.Position);
+                    Hold(ScriptedPointer.AimPoint(puddle.Owner));
                     Until(() => !puddle.mh_collider.Enabled, limit: 6);
                 }
                 break;
             case 2:
-                foreach (var puddle in Controller.mmh_bubles) Rub(puddle.Owner.Position, () => !puddle.Owner.ActiveSelf);
+                foreach (var puddle in Controller.mmh_bubles) Rub(ScriptedPointer.AimPoint(puddle.Owner), () => !puddle.Owner.ActiveSelf);
                 break;
             default:
-                foreach (var patch in Controller.mmh_dust) Rub(patch.Owner.Position, () => !patch.Owner.ActiveSelf);
+                foreach (var patch in Controller.mmh_dust) Rub(ScriptedPointer.AimPoint(patch.Owner), () => !patch.Owner.ActiveSelf);
                 break;
         }
         LetGo();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Skyhop.Game.Core;
 using Skyhop.Game.Stations.Cabin;
+using Skyhop.Platform;
 
 namespace Skyhop.Tests.Cabin;
 
@@ -27,8 +28,8 @@ public class CleaningTests
             if (frames.Count == 0 || frames[^1].Airflow != vacuum.AirflowFrame) frames.Add((shrinking, vacuum.AirflowFrame));
         };
         cabin.Take(vacuum);
-        cabin.Hold(web.Owner.Position);
-        while (web.Owner.ActiveSelf) cabin.Hold(web.Owner.Position);
+        cabin.Hold(ScriptedPointer.AimPoint(web.Owner));
+        while (web.Owner.ActiveSelf) cabin.Hold(ScriptedPointer.AimPoint(web.Owner));
 
         Assert.InRange(shrinking * Dt, 1 / C_PulecocInstrument.SuctionRate, 1 / C_PulecocInstrument.SuctionRate + Dt);
         Assert.False(vacuum.mh_air.ActiveSelf);
@@ -62,7 +63,7 @@ public class CleaningTests
             foam = puddle.f_GetOpacityBuble();
         };
         cabin.Take(sprayer);
-        while (puddle.mh_collider.Enabled) cabin.Hold(puddle.Owner.Position);
+        while (puddle.mh_collider.Enabled) cabin.Hold(ScriptedPointer.AimPoint(puddle.Owner));
 
         Assert.InRange(rises[0] * Dt, 1f, 1f + 1.5f * Dt);
         Assert.All(rises.Zip(rises.Skip(1), (a, b) => (b - a) * Dt), gap => Assert.InRange(gap, 0.1f - Dt / 2, 0.1f + 1.5f * Dt));
@@ -89,7 +90,7 @@ public class CleaningTests
         var puddles = cabin.Controller.mmh_bubles;
         var mop = cabin.Controller.c_regInstrument;
         cabin.Take(mop);
-        cabin.Rub(puddles[0].Owner.Position, () => cabin.Bar.Fill < 1f);
+        cabin.Rub(ScriptedPointer.AimPoint(puddles[0].Owner), () => cabin.Bar.Fill < 1f);
         var foam = puddles.Sum(p => p.f_GetOpacityBuble());
         Assert.True(foam < C_AircraftCleaning.Puddles);
         Assert.Equal((C_AircraftCleaning.Puddles - foam) / C_AircraftCleaning.Puddles, cabin.Bar.Fill, 4);
@@ -107,7 +108,7 @@ public class CleaningTests
         var tool = cabin.Tools[id];
         var dirt = id == 2 ? cabin.Controller.mmh_bubles[1].Owner : cabin.Controller.mmh_dust[1].Owner;
         float Left() => id == 2 ? dirt.Require<C_Puddle>().f_GetOpacityBuble() : dirt.Require<C_Dust>().f_Getopacity();
-        var centre = dirt.Position;
+        var centre = ScriptedPointer.AimPoint(dirt);
         cabin.Take(tool);
 
         // Held still, after its first step.
@@ -135,7 +136,7 @@ public class CleaningTests
         var vacuum = cabin.Controller.c_pulecocInstrument;
         cabin.Take(vacuum);
         foreach (var web in cabin.Controller.mmh_spiders)
-            while (web.Owner.ActiveSelf) cabin.Hold(web.Owner.Position);
+            while (web.Owner.ActiveSelf) cabin.Hold(ScriptedPointer.AimPoint(web.Owner));
         cabin.LetGo();
         cabin.Until(() => vacuum.Leaving, limit: 2);
         Assert.Equal(1, cabin.Controller.Count);

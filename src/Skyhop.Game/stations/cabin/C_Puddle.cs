@@ -63,7 +63,8 @@ public sealed class C_Puddle : Behaviour
 
     private void Burst()
     {
-        var p = Owner.Position;
+        // Where the puddle is drawn, which may sit off the object's origin.
+        var p = mh_collider.WorldCentre;
         c_particle.ActivParticle(p.X, p.Y, p.Z, -0.5f);
     }
 }

@@ -31,7 +31,7 @@ public sealed class C_Spiderweb : Behaviour
         mh_spiderweb.LocalScale = new Vector3(0, 0, 1);
         c_aircraftCleaning.f_Progress_Pulisos();
         c_pulecocInstrument.Count();
-        var p = Owner.Position;
+        var p = mh_spiderweb.Position;
         c_particle.ActivParticle(p.X, p.Y, p.Z, -0.5f);
         C_Audio.f_PlayOneShot(Sfx.RepairScaner);
         Owner.SetActive(false);

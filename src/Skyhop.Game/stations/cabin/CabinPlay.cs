@@ -91,7 +91,7 @@ internal static class CabinPlay
         yield return true;
         foreach (var target in dirt.Where(d => !done(d)))
         {
-            foreach (var s in Glide(hands, target.Position)) yield return s;
+            foreach (var s in Glide(hands, ScriptedPointer.AimPoint(target))) yield return s;
             foreach (var s in hands.WaitUntil(() => done(target), DirtLimit)) yield return s;
         }
         pointer.Release();
@@ -108,7 +108,7 @@ internal static class CabinPlay
         yield return true;
         foreach (var target in dirt.Where(d => d.ActiveSelf))
         {
-            var centre = target.Position;
+            var centre = ScriptedPointer.AimPoint(target);
             foreach (var s in Glide(hands, centre)) yield return s;
             var started = world.Clock.Time;
             while (target.ActiveSelf && world.Clock.Time - started < DirtLimit)
