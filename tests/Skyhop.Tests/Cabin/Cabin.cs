@@ -37,7 +37,6 @@ public sealed class Cabin
     public SceneObject ToyBox => Controller.mh_bucket[1];
 
     public int Sounds(int id) => Trace.Count(l => l.EndsWith($" sound {id}"));
-    public int Periods(int id) => Trace.Count(l => l.EndsWith($" period {id}"));
     /// <summary>When sound <paramref name="id"/> was last played, from the trace.</summary>
     public double LastSound(int id) =>
         double.Parse(Trace.Last(l => l.EndsWith($" sound {id}")).Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture);

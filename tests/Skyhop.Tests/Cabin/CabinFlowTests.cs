@@ -2,6 +2,7 @@ using Skyhop.Game.Autoplay;
 using Skyhop.Game.Core;
 using Skyhop.Game.Stations;
 using Skyhop.Game.Stations.Cabin;
+using Skyhop.Platform;
 using Skyhop.Tests.Support;
 
 namespace Skyhop.Tests.Cabin;
@@ -47,14 +48,36 @@ public class CabinFlowTests
         Assert.Equal(0, cabin.Controller.Count);
     }
 
+    public enum Phase { Litter, Tools, Boarding }
+
     [Theory]
-    [InlineData(1UL, 0)]
-    [InlineData(2UL, 1)]
-    [InlineData(3UL, 2)]
-    public void After_a_storm_of_random_input_the_scripted_player_still_ends_the_level_once(ulong seed, int family)
+    [InlineData(1UL, 0, Phase.Litter)]
+    [InlineData(2UL, 1, Phase.Litter)]
+    [InlineData(3UL, 2, Phase.Tools)]
+    [InlineData(4UL, 0, Phase.Tools)]
+    [InlineData(5UL, 1, Phase.Boarding)]
+    [InlineData(7UL, 2, Phase.Boarding)]
+    public void After_a_storm_of_random_input_the_scripted_player_still_ends_the_level_once(ulong seed, int family, Phase phase)
     {
-        var run = new GameRun(seed, startLevel: C_AircraftCleaning.Level, family: family);
-        run.Until(() => run.World.Find("AircraftCleaning") is { ActiveSelf: true });
+        var cabin = new Cabin(seed, family);
+        if (phase != Phase.Litter) cabin.TidyUp();
+        if (phase == Phase.Tools)
+        {
+            cabin.CleanWith(0);
+            cabin.ChooseTool(1);
+        }
+        if (phase == Phase.Boarding)
+        {
+            cabin.CleanAll();
+            cabin.WaitForTicket();
+        }
+        var run = cabin.Run;
+        // A run begun at a station leaves the start screen's characters touchable (the menu never
+        // walked them off), so a storm tapping a seated parent would start play anew from the menu.
+        var player = cabin.Boarding.c_player;
+        SceneObject[][] characters = [player.mh_playerFather, player.mh_playerMother, player.mh_playerSon, player.mh_playerDoughter];
+        foreach (var character in characters.SelectMany(c => c))
+            if (character.Get<BoxCollider>() is { } box) box.Enabled = false;
         Storm.Run(run, 30, seed);
 
         var hands = new Hands(run.World, run.Pointer);
@@ -63,5 +86,7 @@ public class CabinFlowTests
 
         Assert.Equal(1, run.Journey.Count(l => l.StartsWith("level 5 done")));
         Assert.Equal(1, run.Trace.Count(l => l.EndsWith($" sound {Sfx.DoneLevel}")));
+        Assert.Equal(C_AircraftCleaning.Tools, cabin.Controller.Count);
+        Assert.Equal(C_AircraftCleaning.Passengers, cabin.Bar.m_valueCur);
     }
 }

@@ -90,6 +90,8 @@ public sealed class C_Garbage : Behaviour
         c_aircraftCleaning.ActivGarbage();
         _activ = true;
         _wrong = false;
+        // Caught mid-wobble, it comes up straight: nothing later would right it.
+        Owner.LocalRotation = Quaternion.Identity;
         mh_boxCollider.Enabled = false;
         Owner.LocalScale = new Vector3(_scale + HeldGrow, _scale + HeldGrow, 1);
         mh_sprite.Layer = DrawLayer.Tools;
