@@ -1,3 +1,4 @@
+using System.Globalization;
 using Skyhop.Game.Autoplay;
 using Skyhop.Game.Core;
 using Skyhop.Game.Stations;
@@ -31,6 +32,23 @@ public class CabinFlowTests
         Assert.Equal(0f, cabin.Bar.Fill);
         Assert.Equal(4, cabin.Bar.m_valueMax);
         Assert.Equal(C_AircraftCleaning.Tools, cabin.Sounds(Sfx.Country));
+    }
+
+    [Fact]
+    public void An_icon_pressed_again_as_the_panel_slides_out_starts_its_tool_once()
+    {
+        var cabin = new Cabin(seed: 9);
+        cabin.TidyUp();
+        cabin.Play(cabin.Hands.Tap("CabinToolsIcon0"));
+        var chosen = cabin.Time;
+        cabin.Play(cabin.Hands.Tap("CabinToolsIcon0"));
+        cabin.Play(cabin.Hands.Tap("CabinToolsIcon0"));
+        var vacuum = cabin.Tools[0];
+        cabin.Until(() => vacuum.Resting, limit: 2);
+
+        Assert.InRange(cabin.Time - chosen, 1 - GameRun.Dt, 1 + 2 * GameRun.Dt);
+        // The icon's own click and the panel sliding away, once each.
+        Assert.Equal(2, cabin.Trace.Count(l => l.EndsWith($" sound {Sfx.StartPasport}") && double.Parse(l.Split(' ')[0], CultureInfo.InvariantCulture) >= chosen - 0.1));
     }
 
     [Theory]
