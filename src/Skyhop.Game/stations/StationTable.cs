@@ -20,7 +20,7 @@ public static class StationTable
     public static readonly IReadOnlyList<Station> Journey =
     [
         new("Registration", RegistrationScene.Build, RegistrationPlay.Play) { Sounds = RegistrationSounds.All },
-        new("Tamogny") { Sounds = SecuritySounds.All },
+        new("Tamogny", SecurityScene.Build, SecurityPlay.Play) { Sounds = SecuritySounds.All },
         new("Sorting") { Sounds = SortingSounds.All },
         new("Repair") { Sounds = RepairSounds.All },
         new("Washing") { Sounds = WashingSounds.All },
