@@ -20,7 +20,7 @@ public static partial class SecurityScene
     private const float BagScale = 0.7f;
     private const float BagHeight = 0.62f;
     private const float BagSpeed = 0.5f;
-    private static readonly Vector3 BagBeltAt = new(XrayAt.X, BeltTop + BagHeight * BagScale, 0);
+    private static readonly Vector3 BagBeltAt = new(XrayX, BeltTop + BagHeight * BagScale, 0);
 
     // Found things float over the bag in the X-ray window, in world units.
     private static readonly Vector3[] BagSpots = [new(-0.25f, 0.02f, -0.1f), new(0, 0.08f, -0.11f), new(0.25f, 0.02f, -0.12f)];

@@ -15,7 +15,7 @@ public static partial class SecurityScene
     private static readonly Vector3 BodyScannerAt = new(FamilyPaths.ScannerX + 0.06f, 0, 0);
     // The arch's platform top meets a member's feet at the stepped-up slot height and scale.
     private const float PlatformTop = -0.645f;
-    private static readonly Vector3 XrayAt = new(0.72f, 0, 0);
+    private const float XrayX = 0.72f;
     // The belt's surface runs through the X-ray window; the bag stands on it.
     private const float BeltTop = -0.28f;
     private const float ControllerSpeed = 1f;
@@ -25,7 +25,7 @@ public static partial class SecurityScene
     private const float ButtonSpeed = 1.6f;
 
     // The basket rises at the middle, works under the bag's items, then beside the body scanner.
-    private const float BasketUnderBag = 0.72f;
+    private const float BasketUnderBag = XrayX;
     private const float BasketBesideMember = -0.12f;
 
     public static IStationController Build(StationContext context)
@@ -51,27 +51,27 @@ public static partial class SecurityScene
     private static C_Scaner BuildBodyScanner(World world, SceneObject root, C_TamognyController controller)
     {
         var node = world.Node("Scaner", root, BodyScannerAt);
-        // The arch's art has its platform top 0.59 below the picture's centre.
-        world.Picture("BodyScannerArch", node, "security/body_scanner", new Vector3(-0.06f, PlatformTop + 0.59f, 1), DrawLayer.Station);
+        // The arch's art has its platform top 0.5 below the picture's centre.
+        world.Picture("BodyScannerArch", node, "security/body_scanner", new Vector3(-0.06f, PlatformTop + 0.5f, 1), DrawLayer.Station);
         var beam = world.Picture("ScanBeam", node, "security/scan_beam", new Vector3(-0.06f, -0.6f, -0.6f), DrawLayer.Effects);
         var scaner = node.Add<C_Scaner>();
         scaner.c_tamognyController = controller;
         scaner.mh_scaner = beam.Require<SpriteDisplay>();
         // From the member's feet on the platform to just over the tallest head.
         scaner._scanerCurve = Curve.Flat(0, PlatformTop + 0.03f, 1, 0.16f);
-        scaner.mh_light[2] = Lamp(world, node, "BodyLampRed", "red", new Vector2(-0.19f, 0.5f));
-        scaner.mh_light[3] = Lamp(world, node, "BodyLampGreen", "green", new Vector2(0.07f, 0.5f));
+        scaner.mh_light[2] = Lamp(world, node, "BodyLampRed", "red", new Vector2(-0.19f, 0.45f));
+        scaner.mh_light[3] = Lamp(world, node, "BodyLampGreen", "green", new Vector2(0.07f, 0.45f));
         return scaner;
     }
 
     private static void BuildXray(World world, SceneObject root, C_TamognyController controller, C_Scaner scaner)
     {
-        var belt = world.Picture("Belt", root, "security/belt_0", new Vector3(XrayAt.X + 0.62f, BeltTop - 0.2f, 2), DrawLayer.Station);
+        var belt = world.Picture("Belt", root, "security/belt_0", new Vector3(XrayX + 0.62f, BeltTop - 0.2f, 2), DrawLayer.Station);
         controller.mh_lentaSprite = belt.Require<SpriteDisplay>();
         controller.ms_lentaSprite = ["security/belt_0", "security/belt_1", "security/belt_2"];
-        var xray = world.Picture("Xray", root, "security/xray", new Vector3(XrayAt.X, -0.2f, 0), DrawLayer.Props);
-        scaner.mh_light[0] = Lamp(world, xray, "BagLampRed", "red", new Vector2(-0.16f, 0.58f));
-        scaner.mh_light[1] = Lamp(world, xray, "BagLampGreen", "green", new Vector2(0.16f, 0.58f));
+        var xray = world.Picture("Xray", root, "security/xray", new Vector3(XrayX, -0.2f, 0), DrawLayer.Props);
+        scaner.mh_light[0] = Lamp(world, xray, "BagLampRed", "red", new Vector2(-0.16f, 0.6f));
+        scaner.mh_light[1] = Lamp(world, xray, "BagLampGreen", "green", new Vector2(0.16f, 0.6f));
     }
 
     /// <summary>A lamp's dull housing, with its lit glass as a child the scanner switches.</summary>
