@@ -23,20 +23,19 @@ internal static class SecurityPlay
         var button = world.Find(Button)!.Require<C_ButtonMove>();
         var items = Enumerable.Range(0, C_Baggage.Items).Select(i => world.Find($"Subject{i}")!.Require<C_Subjects>()).ToArray();
 
-        for (var member = 0; member < C_TamognyController.Members; member++)
+        // It plays what it sees, so it can take over from any moment of the level.
+        while (!(controller._countPlayer == C_TamognyController.Members && controller.Count == 0))
         {
-            foreach (var half in new[] { items[..3], items[3..] })
+            if (button.IsActive)
             {
-                foreach (var s in hands.WaitUntil(() => button.IsActive)) yield return s;
                 foreach (var s in Hesitate(hands)) yield return s;
                 foreach (var s in hands.Tap(Button)) yield return s;
-                foreach (var item in half)
-                {
-                    foreach (var s in hands.WaitUntil(() => item.Touchable)) yield return s;
-                    foreach (var s in Place(hands, item)) yield return s;
-                }
             }
-            foreach (var s in hands.WaitUntil(() => controller._countPlayer > member && controller.Count == 0)) yield return s;
+            else if (items.FirstOrDefault(i => i.Touchable) is { } item)
+            {
+                foreach (var s in Place(hands, item)) yield return s;
+            }
+            else yield return true;
         }
     }
 
@@ -52,6 +51,7 @@ internal static class SecurityPlay
             foreach (var s in hands.Drag(item.Owner.Name, () => miss)) yield return s;
             var whileReturning = random.Range(0, 2) == 0;
             foreach (var s in hands.WaitSeconds(whileReturning ? random.Range(0.3f, 1.2f) : 3.5)) yield return s;
+            if (!item.Touchable) yield break;
         }
         foreach (var s in hands.DragOnto(item.Owner.Name, C_Subjects.BasketName)) yield return s;
         foreach (var s in hands.WaitSeconds(0.2)) yield return s;
