@@ -118,6 +118,7 @@ public class CheckpointFlowTests
     public void A_storm_of_random_input_neither_hangs_the_level_nor_counts_twice(ulong seed)
     {
         var check = new Checkpoint(seed: seed, autoplay: false);
+        check.Until(() => check.Journey.Any(l => l.StartsWith("level 1 entered")));
         Storm.Run(check.Run, 50, seed);
         Assert.InRange(check.Sounds(Sfx.ItemDown), 0, 24);
         Assert.InRange(check.Controller._countPlayer, 0, 4);

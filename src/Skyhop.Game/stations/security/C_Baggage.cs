@@ -115,7 +115,7 @@ public sealed class C_Baggage : Behaviour
         yield return Wait.For(Timer.Up(Clock, _speed, t =>
         {
             var p = Owner.LocalPosition;
-            Owner.LocalPosition = Vector3.Lerp(p, p with { Y = SinkY }, SinkPull * Dt);
+            Owner.LocalPosition = Vector3.Lerp(p, p with { Y = SinkY }, Approach.Share(SinkPull, Dt));
             var s = _scaleCurve_1.Evaluate(t);
             Owner.LocalScale = new Vector3(s, s, 1);
         }));

@@ -111,6 +111,6 @@ public sealed class C_Subjects : Behaviour
     {
         C_Audio.f_PlayOneShot(Sfx.Korzina);
         yield return Wait.For(Timer.Up(Clock, ReturnRate, _ =>
-            Owner.LocalPosition = Vector3.Lerp(Owner.LocalPosition, startPos, ReturnPull * Dt)));
+            Owner.LocalPosition = Vector3.Lerp(Owner.LocalPosition, startPos, Approach.Share(ReturnPull, Dt))));
     }
 }
