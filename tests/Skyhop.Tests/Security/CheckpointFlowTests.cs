@@ -1,5 +1,6 @@
 using Skyhop.Game.Core;
 using Skyhop.Game.Stations.Security;
+using Skyhop.Platform;
 using Skyhop.Tests.Support;
 
 namespace Skyhop.Tests.Security;
@@ -101,14 +102,31 @@ public class CheckpointFlowTests
     [InlineData(0, 11UL)]
     [InlineData(1, 12UL)]
     [InlineData(2, 13UL)]
-    public void The_scripted_player_finishes_the_check_for_every_family(int family, ulong seed)
+    public void The_scripted_player_finishes_the_check_for_every_family_missing_now_and_then(int family, ulong seed)
     {
         var check = new Checkpoint(family, seed, autoplay: true);
+        var returning = new bool[C_Baggage.Items];
+        var grabbedWhileReturning = 0;
+        check.Watch = () =>
+        {
+            for (var i = 0; i < returning.Length; i++)
+            {
+                var item = check.Items[i];
+                var now = item.IsRunning("IEReturn");
+                // A held thing is drawn over the station; held while still drifting home is a grab during the return.
+                if (returning[i] && now && item.mh_sprite.Layer == DrawLayer.Effects) grabbedWhileReturning++;
+                returning[i] = now && item.mh_sprite.Layer != DrawLayer.Effects;
+            }
+        };
         check.Until(() => check.Journey.Any(l => l.StartsWith("level 2 entered")), limit: 300);
+
         Assert.Equal(1, check.Journey.Count(l => l.StartsWith("level 1 done")));
         Assert.Equal(C_TamognyController.Members, check.Controller._countPlayer);
         // Each member's six things, each dropped into the basket once.
         Assert.Equal(24, check.Sounds(Sfx.ItemDown));
+        // Three basket clips a member; each miss adds one as the thing drifts home.
+        Assert.True(check.Sounds(Sfx.Korzina) > 12, "the player never missed the basket");
+        Assert.True(grabbedWhileReturning > 0, "the player never caught a thing on its way home");
     }
 
     [Theory]
