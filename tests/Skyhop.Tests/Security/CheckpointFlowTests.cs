@@ -7,6 +7,8 @@ namespace Skyhop.Tests.Security;
 
 public class CheckpointFlowTests
 {
+    private const ulong StormSalt = 0x5707_3E11UL;
+
     [Fact]
     public void Four_members_pass_and_the_level_ends_once_with_lights_off_five_seconds_after_the_level_clip()
     {
@@ -137,7 +139,12 @@ public class CheckpointFlowTests
     {
         var check = new Checkpoint(seed: seed, autoplay: false);
         check.Until(() => check.Journey.Any(l => l.StartsWith("level 1 entered")));
-        Storm.Run(check.Run, 50, seed);
+        // Begun straight at the check, the menu's family starters are still live; normal play would
+        // have closed them, and a tap on one would start the journey again elsewhere.
+        foreach (var starter in check.Run.Find<C_UIController>("Services").c_playerStart)
+            if (starter.Owner.Get<BoxCollider>() is { } box) box.Enabled = false;
+        // The storm's generator mixes its seed into the game's; the same number twice would cancel out.
+        Storm.Run(check.Run, 50, StormSalt + seed);
         Assert.InRange(check.Sounds(Sfx.ItemDown), 0, 24);
         Assert.InRange(check.Controller._countPlayer, 0, 4);
 
@@ -148,6 +155,7 @@ public class CheckpointFlowTests
             play.MoveNext();
             return check.Journey.Any(l => l.StartsWith("level 2 entered"));
         }, limit: 300);
+        Assert.Equal(1, check.Journey.Count(l => l.StartsWith("play started")));
         Assert.Equal(1, check.Journey.Count(l => l.StartsWith("level 1 done")));
         Assert.Equal(24, check.Sounds(Sfx.ItemDown));
         Assert.Equal(C_TamognyController.Members, check.Controller._countPlayer);
