@@ -13,7 +13,7 @@ public static partial class CockpitScene
     private static readonly Vector2 TumblerTouch = new(0.32f, 0.3f);
     private static readonly Vector2 KnobTouch = new(0.34f, 0.32f);
     // The lever's picture hangs below its knob, which is where the object stands.
-    private static readonly Vector2 LeverKnobOffset = new(0, -0.14f);
+    private static readonly Vector2 LeverKnobOffset = new(0, -0.056f);
 
     private static void BuildTumblers(World world, SceneObject root, C_CabinaController controller, C_Particle particle)
     {
@@ -50,7 +50,7 @@ public static partial class CockpitScene
         ruchag.c_particle = particle;
         ruchag.c_road = road;
         ruchag.mh_boxCollider = lever.AddTouchBox(KnobTouch);
-        ruchag.ac_move = new Curve(new Keyframe(0, 0.28f), new Keyframe(0.8f, -0.02f), new Keyframe(1, 0));
+        ruchag.ac_move = new Curve(new Keyframe(0, 0.28f), new Keyframe(0.8f, 0.02f), new Keyframe(1, 0.04f));
         return ruchag;
     }
 }

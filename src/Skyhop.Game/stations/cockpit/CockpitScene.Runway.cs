@@ -11,6 +11,9 @@ public static partial class CockpitScene
     // comes back on the edge's line above the horizon, hidden behind the sky, and slides down out of it.
     private const float HorizonY = 0.62f;
     private const float SkyDepth = 9.9f;
+    // The sky's grassy foot reaches a little below the horizon: the far end of the runway, where
+    // the markings of both edges cross, lies behind it.
+    private const float SkyFoot = 0.06f;
     private const float RoadDepth = 10.2f;
     private const float GroundDepth = 10.5f;
     // Two pieces of the centre line, one above the other: enough road for the seconds until the level is left.
@@ -20,7 +23,7 @@ public static partial class CockpitScene
     {
         world.Picture("RunwayGround", root, Art + "runway_ground", new Vector3(0, 0, GroundDepth), DrawLayer.Background);
         var sky = world.Picture("RunwaySky", root, Art + "runway_sky", new Vector3(0, 0, SkyDepth), DrawLayer.Background);
-        sky.LocalPosition = new Vector3(0, HorizonY + sky.Require<SpriteDisplay>().Size.Y / 2, SkyDepth);
+        sky.LocalPosition = new Vector3(0, HorizonY - SkyFoot + sky.Require<SpriteDisplay>().Size.Y / 2, SkyDepth);
 
         var road = root.Add<C_Road>();
         road.mh_road = [.. RoadPieceY.Select((y, i) => world.Picture($"Road{i}", root, Art + "road", new Vector3(0, y, RoadDepth), DrawLayer.Background))];
