@@ -12,11 +12,13 @@ public sealed class Cockpit
 {
     private readonly GameRun _run;
 
-    public Cockpit(ulong seed = 1, bool autoplay = false)
+    /// <param name="setUp">Runs on the built scene before the level is entered.</param>
+    public Cockpit(ulong seed = 1, bool autoplay = false, Action<Cockpit>? setUp = null)
     {
         _run = new GameRun(seed, autoplay, startLevel: C_CabinaController.Level, family: 1);
         World.PointerSource = Pointer;
         Hands = new Hands(World, Pointer);
+        setUp?.Invoke(this);
         Until(() => Journey.Any(l => l.StartsWith("level 6 entered")), limit: 10);
     }
 
@@ -97,10 +99,13 @@ public sealed class Cockpit
     {
         for (var i = 0; i < frames; i++)
         {
-            Pointer.MoveTo(at + new Vector3(MathF.Cos(i * 0.4f), MathF.Sin(i * 0.4f), 0) * radius);
+            _turn += 0.4f;
+            Pointer.MoveTo(at + new Vector3(MathF.Cos(_turn), MathF.Sin(_turn), 0) * radius);
             Frame();
         }
     }
+
+    private float _turn;
 
     /// <summary>The wiper chosen, in its place, then both patches rubbed away and the wiper let go.</summary>
     public void WipeAll()
@@ -151,9 +156,9 @@ public sealed class Cockpit
         MoveTo(to);
     }
 
+    /// <summary>With the screwdriver chosen, screws in the five bolts one after another.</summary>
     public void ScrewAll()
     {
-        Choose(2);
         for (var i = 0; i < 5; i++)
         {
             AimAt(Bolt(i).Owner);

@@ -7,12 +7,12 @@ namespace Skyhop.Game.Stations.Cockpit;
 public sealed class C_TumblerController : Behaviour
 {
     public const int Switches = 8;
-    // One switch in this many starts on.
-    private const int OnChance = 5;
 
     public C_CabinaController c_cabinaController = null!;
     public C_Tumbler[] c_tumbler = [];
     public C_Particle c_particle = null!;
+    /// <summary>One switch in this many starts on.</summary>
+    public int m_onChance = 5;
 
     private int _count;
 
@@ -21,7 +21,7 @@ public sealed class C_TumblerController : Behaviour
     public void StartGame()
     {
         _count = 0;
-        foreach (var tumbler in c_tumbler) tumbler.StartGame(Random.Range(0, OnChance) == 0);
+        foreach (var tumbler in c_tumbler) tumbler.StartGame(Random.Range(0, m_onChance) == 0);
     }
 
     public void Count()

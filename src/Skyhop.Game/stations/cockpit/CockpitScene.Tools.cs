@@ -19,7 +19,11 @@ public static partial class CockpitScene
     private const float HoleBoxTo = 12f;
     private static readonly Vector3 PlateAt = new(-0.12f, -0.57f, 3);
     private static readonly Vector2[] HoleAt = [new(-0.3f, 0.1f), new(0, 0.1f), new(0.3f, 0.1f), new(-0.15f, -0.11f), new(0.15f, -0.11f)];
-    private const float HoleTouch = 0.24f;
+    private const float HoleTouch = 0.2f;
+    // The holder's box takes in its jaws and the bolt; on one hole it stays clear of the next
+    // hole's box, 0.3 away, so a second of rest on a hole is a second on that hole alone.
+    private static readonly Vector2 HolderTouch = new(0.26f, 0.3f);
+    private static readonly Vector3 HolderTouchAt = new(0, -0.04f, 0);
     // The screwdriver at 0.7 of its drawn size: its tip lies the working offset from its origin.
     private static readonly Vector3 TipAt = new(-C_Screwdriver.WorkOffset.X / 0.7f, -C_Screwdriver.WorkOffset.Y / 0.7f, 0);
     private static readonly Vector3 ScrewdriverArtAt = new(-0.195f, TipAt.Y, 0);
@@ -66,7 +70,7 @@ public static partial class CockpitScene
             bolt.c_particle = particle;
             bolt.mh_spriteRenderer = hole.Require<SpriteDisplay>();
             bolt.ms_sprite = [Art + "bolt_set", Art + "bolt_in"];
-            var box = hole.AddTouchBox(new Vector2(HoleTouch), depth: HoleBoxTo - HoleBoxFrom);
+            var box = hole.AddTouchBox(new Vector2(HoleTouch), minimum: 0, depth: HoleBoxTo - HoleBoxFrom);
             box.Center = new Vector3(0, 0, (HoleBoxFrom + HoleBoxTo) / 2 - hole.Position.Z);
             bolt.mh_boxCollider = box;
             // Set: a little twist into place. Screwed in: turned to and fro while it sinks from big to flush.
@@ -81,7 +85,7 @@ public static partial class CockpitScene
     private static C_BoltInstrument BuildHolder(World world, SceneObject left, C_CabinaController controller, C_Arrows arrows, C_Particle particle, C_Bolt[] bolts)
     {
         var o = world.Picture("BoltHolder", left, Art + "holder", new Vector3(-1, 0, 0), DrawLayer.Tools);
-        o.AddTouchBox(o.Require<SpriteDisplay>().Size);
+        o.AddTouchBox(HolderTouch).Center = HolderTouchAt;
         var holder = o.Add<C_BoltInstrument>();
         holder.c_cabinaController = controller;
         holder.c_arrows = arrows;
