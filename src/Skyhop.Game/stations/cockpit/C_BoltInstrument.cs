@@ -32,6 +32,7 @@ public sealed class C_BoltInstrument : Behaviour
     public Curve ac_returnY = Curve.Flat(0, 0, 1, RestY);
 
     private float _time;
+    private BoxCollider? _hole;
     private int _count;
     private bool _activ;
 
@@ -103,16 +104,21 @@ public sealed class C_BoltInstrument : Behaviour
 
     protected override void OnContactEnd(BoxCollider other)
     {
-        if (other.Tag == C_Bolt.Tag) _time = 0;
+        if (other != _hole) return;
+        _time = 0;
+        _hole = null;
     }
 
     /// <summary>
-    /// Resting on a hole is enough; the holder need not move. It carries one bolt: held over two
-    /// holes at once, the first one set sends it away before the second can take another.
+    /// Resting on a hole is enough; the holder need not move. Over two holes at once it counts
+    /// only the one it touched first, so the second is one second on that hole, never half a
+    /// second on each.
     /// </summary>
     private void Touch(BoxCollider other)
     {
         if (other.Tag != C_Bolt.Tag || !_activ) return;
+        _hole ??= other;
+        if (other != _hole) return;
         _time += Dt;
         if (_time > SetAfter) other.Owner.Require<C_Bolt>().SetBolt();
     }
@@ -125,6 +131,8 @@ public sealed class C_BoltInstrument : Behaviour
         var p = Owner.Position;
         c_particle.ActivParticle(p.X, p.Y, p.Z, BurstStep);
         _activ = false;
+        _time = 0;
+        _hole = null;
         StopAllSequences();
         Owner.LocalPosition = ReloadFrom;
         StartSequence(nameof(IEReloadet), IEReloadet());
