@@ -124,7 +124,9 @@ public sealed class C_CabinaController : Behaviour, IStationController
         yield return Wait.For(Timer.Up(Clock, DonePauseRate));
         C_Audio.f_PlayOneShot(Sfx.StartPasport);
         yield return Wait.For(SlideIcons(-1));
-        StartSequence(nameof(IETumblerActiv), IETumblerActiv());
+        // Every switch may have started on: that panel has already gone and the lever waits.
+        if (c_tumblerController.SwitchesOn < C_TumblerController.Switches)
+            StartSequence(nameof(IETumblerActiv), IETumblerActiv());
     }
 
     private IEnumerator<Wait> IETumblerActiv()
