@@ -46,6 +46,9 @@ public sealed class TextureCache : IDisposable
     public int Pending { get; private set; }
 
 
+    /// <summary>Bytes of the textures loaded now; the bench prints them.</summary>
+    public long Bytes => _bytes;
+
     /// <summary>Textures made so far; a change tells the renderer that GL may have reused a texture's number.</summary>
     public long Uploads { get; private set; }
 
