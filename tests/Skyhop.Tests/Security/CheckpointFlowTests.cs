@@ -1,4 +1,5 @@
 using Skyhop.Game.Core;
+using Skyhop.Game.Stations;
 using Skyhop.Game.Stations.Security;
 using Skyhop.Platform;
 using Skyhop.Tests.Support;
@@ -131,11 +132,27 @@ public class CheckpointFlowTests
         Assert.True(grabbedWhileReturning > 0, "the player never caught a thing on its way home");
     }
 
+    public enum Phase { Start, BagItems, BodyScan, PocketItems, Leaving, LastMember }
+
+    private static bool Reached(Checkpoint c, Phase phase) => phase switch
+    {
+        Phase.BagItems => c.Items[0].Touchable,
+        Phase.BodyScan => c.Controller.IsRunning("IELeftScaner"),
+        Phase.PocketItems => c.Items[3].Touchable,
+        Phase.Leaving => c.Controller.IsRunning("IEDiectivScaner"),
+        Phase.LastMember => c.Controller._countPlayer == 3 && c.Button.IsActive,
+        _ => true,
+    };
+
     [Theory]
-    [InlineData(21UL)]
-    [InlineData(22UL)]
-    [InlineData(23UL)]
-    public void A_storm_of_random_input_neither_hangs_the_level_nor_counts_twice(ulong seed)
+    [InlineData(21UL, Phase.Start, 50.0)]
+    [InlineData(22UL, Phase.Start, 90.0)]
+    [InlineData(23UL, Phase.BagItems, 15.0)]
+    [InlineData(24UL, Phase.BodyScan, 10.0)]
+    [InlineData(25UL, Phase.PocketItems, 15.0)]
+    [InlineData(26UL, Phase.Leaving, 8.0)]
+    [InlineData(27UL, Phase.LastMember, 20.0)]
+    public void After_a_storm_of_random_input_the_scripted_player_still_ends_the_level_once(ulong seed, Phase phase, double seconds)
     {
         var check = new Checkpoint(seed: seed, autoplay: false);
         check.Until(() => check.Journey.Any(l => l.StartsWith("level 1 entered")));
@@ -143,18 +160,19 @@ public class CheckpointFlowTests
         // have closed them, and a tap on one would start the journey again elsewhere.
         foreach (var starter in check.Run.Find<C_UIController>("Services").c_playerStart)
             if (starter.Owner.Get<BoxCollider>() is { } box) box.Enabled = false;
+        var play = StationTable.Journey[1].Play!;
+        using (var steps = play(check.Hands).GetEnumerator())
+            while (!Reached(check, phase) && steps.MoveNext()) check.Frame();
+        Assert.True(Reached(check, phase));
+
         // The storm's generator mixes its seed into the game's; the same number twice would cancel out.
-        Storm.Run(check.Run, 50, StormSalt + seed);
+        Storm.Run(check.Run, seconds, StormSalt + seed);
         Assert.InRange(check.Sounds(Sfx.ItemDown), 0, 24);
         Assert.InRange(check.Controller._countPlayer, 0, 4);
 
         // Then a child who knows the way finishes what is left.
-        var play = Skyhop.Game.Stations.StationTable.Journey[1].Play!(check.Hands).GetEnumerator();
-        check.Until(() =>
-        {
-            play.MoveNext();
-            return check.Journey.Any(l => l.StartsWith("level 2 entered"));
-        }, limit: 300);
+        using (var steps = play(check.Hands).GetEnumerator())
+            check.Until(() => !steps.MoveNext() && check.Journey.Any(l => l.StartsWith("level 2 entered")), limit: 300);
         Assert.Equal(1, check.Journey.Count(l => l.StartsWith("play started")));
         Assert.Equal(1, check.Journey.Count(l => l.StartsWith("level 1 done")));
         Assert.Equal(24, check.Sounds(Sfx.ItemDown));
