@@ -13,7 +13,7 @@ namespace Skyhop.Game.Stations.Security;
 internal static class SecurityPlay
 {
     private const string Button = "ScanerButton";
-    // Well away from the basket: on the wall, beside the X-ray's lamps and off the screen's bottom edge.
+    // Well away from the basket: on the wall, over the X-ray and off the screen's bottom edge.
     private static readonly Vector3[] MissAt = [new(-1.2f, 0.6f, 0), new(0.3f, 0.25f, 0), new(1.5f, -1.2f, 0)];
 
     public static IEnumerable<bool> Play(Hands hands)
