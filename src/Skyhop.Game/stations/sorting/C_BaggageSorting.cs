@@ -17,6 +17,9 @@ public sealed class C_BaggageSorting : Behaviour
     private const float RestSpreadX = 0.08f;
     private const float RestMinY = 0.03f;
     private const float RestMaxY = 0.08f;
+    // Lifted off the belt, the bag passes over the basket's front wall; halfway it drops in behind it.
+    private const DrawLayer FlightLayer = DrawLayer.Tools;
+    private const float DropInAt = 0.5f;
 
     public SpriteDisplay mh_sprite = null!;
     public SpriteDisplay mh_spriteFon = null!;
@@ -55,14 +58,19 @@ public sealed class C_BaggageSorting : Behaviour
     private IEnumerator<Wait> IEMove()
     {
         Collider.Enabled = false;
+        var lying = mh_sprite.Layer;
+        SetLayer(FlightLayer);
         yield return Wait.For(Timer.Up(Clock, FlightRate, t =>
         {
+            if (t >= DropInAt) SetLayer(lying);
             Owner.LocalPosition = Vector3.Lerp(Owner.LocalPosition, _pos, SettleRate * Dt);
             var s = ac_sizeScaler.Evaluate(t);
             Owner.LocalScale = new Vector3(s, s, 1);
         }));
         C_Audio.f_PlayOneShot(Sfx.BaggageOk);
     }
+
+    private void SetLayer(DrawLayer layer) => mh_sprite.Layer = mh_spriteFon.Layer = layer;
 
     public void Diectiv() => Owner.Destroy();
 

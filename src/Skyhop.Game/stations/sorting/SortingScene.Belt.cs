@@ -8,7 +8,7 @@ public static partial class SortingScene
 {
     public const int Sections = 3;
     public const int BagPlaces = 3;
-    private const float BeltSpeed = 0.6f;
+    private const float BeltSpeed = 0.7f;
     private const float BeltY = -0.02f;
     // The belt's frame turns a quarter to the right, so a section's own up axis runs left to right.
     private static readonly Quaternion BeltTurn = Tilt.Degrees(-90);

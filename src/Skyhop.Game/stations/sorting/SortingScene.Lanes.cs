@@ -15,11 +15,11 @@ public static partial class SortingScene
     private static readonly Vector3 ButtonAt = new(0, -0.02f, -0.2f);
     private static readonly Vector3 HousingAt = new(0, 0.03f, -0.1f);
     // The pusher's picture hangs its rod below the paddle, which is the object's origin.
-    private const float PusherArtDrop = 0.31f;
+    private const float PusherArtDrop = 0.29f;
     private static readonly Vector3 PusherBox = new(0.3f, 0.12f, 10f);
-    // Caught bags pile in the basket in front of its back wall and behind its front wall; the
-    // pile's depth (from the pusher's first depth on, one step a bag) stays inside that gap.
-    private static readonly Vector3 InsideAt = new(0, 0, -1);
+    // Caught bags lie high enough to show over the basket's front wall, and between its back and
+    // front walls in depth: the pile (from the pusher's first depth on, one step a bag) stays inside.
+    private static readonly Vector3 InsideAt = new(0, 0.05f, -1);
     private const float FrontDepth = -5f;
 
     private static void BuildLanes(World world, SceneObject root, C_SortingController controller)
