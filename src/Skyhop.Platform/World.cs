@@ -14,12 +14,14 @@ public sealed class World
     private readonly List<Drawable> _drawables = [];
     private readonly List<ParticleEffect> _particles = [];
     private readonly List<AudioSource> _audioSources = [];
+    private readonly Dictionary<Type, object> _services = [];
     private Action<World>? _build;
     private bool _reloadPending;
     private bool _compactPending;
 
     public World(ulong seed = 1, Prefs? prefs = null)
     {
+        Seed = seed;
         Random = new Rng(seed);
         Prefs = prefs ?? new Prefs();
         Physics = new Physics(this);
@@ -33,8 +35,16 @@ public sealed class World
     public Physics Physics { get; }
     public SequenceRunner Sequences { get; }
     public Rng Random { get; }
+    /// <summary>The seed of every random draw in this world, the game's own and its effects'.</summary>
+    public ulong Seed { get; }
     public Prefs Prefs { get; }
     public IPointerSource? PointerSource { get; set; }
+
+    /// <summary>Hands this world a service of the program around it (the host, the device); one per type.</summary>
+    public void Provide<T>(T service) where T : class => _services[typeof(T)] = service;
+
+    /// <summary>The service of that type given to this world, if any.</summary>
+    public T? Service<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
 
     /// <summary>Receives one line per traced event, game time first.</summary>
     public Action<string>? TraceSink { get; set; }
@@ -96,11 +106,11 @@ public sealed class World
         Clock.Advance(dt);
         foreach (var a in _audioSources) a.ClearOneShots();
         Pointer.Sample(PointerSource?.Sample() ?? new PointerSample(Pointer.Screen, false));
-        Physics.Step(Clock.Dt);
+        Physics.Step(Clock.FrameDt);
         DispatchPointer();
         RunUpdates();
         Sequences.Tick();
-        foreach (var p in _particles) p.Simulate(Clock.Dt);
+        foreach (var p in _particles) p.Simulate(Clock.FrameDt);
         if (_compactPending) Compact();
         if (_reloadPending)
         {
@@ -136,7 +146,8 @@ public sealed class World
     {
         if (Pointer.Down)
         {
-            Pointer.Pressed = Physics.RaycastScreen(Pointer.Screen)?.Object;
+            // A press beyond the window's edge touches nothing: what lies there is parked out of sight.
+            Pointer.Pressed = Camera.Contains(Pointer.Screen) ? Physics.RaycastScreen(Pointer.Screen)?.Object : null;
             if (Pointer.Pressed is { } target) Send(target, Handler.Press);
         }
         else if (Pointer.Up)

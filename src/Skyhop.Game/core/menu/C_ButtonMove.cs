@@ -49,8 +49,8 @@ public sealed class C_ButtonMove : Behaviour
     protected override void OnPress()
     {
         if (!_activ) return;
-        C_Audio.f_PlayOneShot(10);
-        HostSdk.Instance.PanelReport(Owner.Name, true);
+        C_Audio.f_PlayOneShot(Sfx.Button);
+        HostSdk.Of(World).PanelReport(Owner.Name, true);
         c_uiController.ClickAction(e_enum);
     }
 }
