@@ -48,9 +48,15 @@ public sealed class Hall
 
     public void Until(Func<bool> condition, double limit = 60) => Run.Until(condition, limit);
 
-    public void Play(IEnumerable<bool> steps)
+    /// <summary>Plays the steps out; fails if they run past <paramref name="limit"/> game seconds.</summary>
+    public void Play(IEnumerable<bool> steps, double limit = 300)
     {
-        foreach (var _ in steps) Frame();
+        var until = World.Clock.Time + limit;
+        foreach (var _ in steps)
+        {
+            Assert.True(World.Clock.Time < until, $"still playing after {limit} s: {Controller.Count} sorted, journey {string.Join(" | ", Journey)}");
+            Frame();
+        }
     }
 
     /// <summary>Waits until the lanes are in and the belt has been put to work.</summary>

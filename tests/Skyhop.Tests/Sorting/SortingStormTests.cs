@@ -14,6 +14,7 @@ public class SortingStormTests
     public void After_a_storm_of_random_input_the_scripted_player_still_ends_the_level_once(ulong seed)
     {
         var hall = new Hall(seed);
+        hall.Until(() => hall.World.Find("Sorting")!.ActiveSelf, limit: 10);
         Storm.Run(hall.Run, 30, seed);
         var sortedInStorm = hall.Controller.Count;
 

@@ -63,7 +63,7 @@ public sealed class C_BaggageSorting : Behaviour
         yield return Wait.For(Timer.Up(Clock, FlightRate, t =>
         {
             if (t >= DropInAt) SetLayer(lying);
-            Owner.LocalPosition = Vector3.Lerp(Owner.LocalPosition, _pos, SettleRate * Dt);
+            Owner.LocalPosition = Vector3.Lerp(Owner.LocalPosition, _pos, Approach.Share(SettleRate, Dt));
             var s = ac_sizeScaler.Evaluate(t);
             Owner.LocalScale = new Vector3(s, s, 1);
         }));

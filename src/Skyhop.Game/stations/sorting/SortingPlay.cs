@@ -1,15 +1,18 @@
 using Skyhop.Game.Autoplay;
+using Skyhop.Game.Core;
 using Skyhop.Platform;
 
 namespace Skyhop.Game.Stations.Sorting;
 
 /// <summary>
 /// How the scripted player sorts the bags: it watches the belt and, when a bag comes up to the
-/// lane of its colour, presses that lane's button. Some players first press a lane whose colour
-/// does not match the bag passing over it.
+/// lane of its colour and that lane is at rest, presses the lane's button. Some players first
+/// press a lane whose colour does not match the bag passing over it. It reads the hall afresh
+/// every frame, so it carries on from whatever state it finds and stops once the level is over.
 /// </summary>
 internal static class SortingPlay
 {
+    private const int Level = 2;
     // A press just before the bag is over the pusher: the pusher needs a moment to reach it.
     private const float AheadMin = 0.2f;
     private const float AheadMax = 0.02f;
@@ -17,6 +20,7 @@ internal static class SortingPlay
     public static IEnumerable<bool> Play(Hands hands)
     {
         var world = hands.World;
+        var manager = world.Find("Services")!.Require<C_GameMananger>();
         var controller = world.Find("Sorting")!.Require<C_SortingController>();
         var sections = Enumerable.Range(0, SortingScene.Sections)
             .Select(k => world.Find($"BeltSection{k}")!.Require<C_Conveyor>()).ToArray();
@@ -24,15 +28,16 @@ internal static class SortingPlay
             .Select(i => world.Find($"Mechanism{i}")!.Require<C_Mechanism>()).ToArray();
         var wrongFirst = hands.Random.Range(0, 2) == 0;
 
-        foreach (var s in hands.WaitUntil(() => mechanisms.All(m => m.Idle))) yield return s;
-        while (controller.Count < C_SortingController.BagsToSort)
+        while (manager.IndexLevel == Level && controller.Count < C_SortingController.BagsToSort)
         {
-            var lane = -1;
-            foreach (var s in hands.WaitUntil(() => (lane = LaneToPress(sections, mechanisms, wrongFirst)) >= 0, limit: 30)) yield return s;
-            if (lane < 0) continue;
+            var lane = LaneToPress(sections, mechanisms, wrongFirst);
+            if (lane < 0)
+            {
+                yield return true;
+                continue;
+            }
             wrongFirst = false;
             foreach (var s in hands.Tap(mechanisms[lane].Owner.Name)) yield return s;
-            foreach (var s in hands.WaitUntil(() => controller.Count >= C_SortingController.BagsToSort || mechanisms[lane].Idle)) yield return s;
         }
     }
 
