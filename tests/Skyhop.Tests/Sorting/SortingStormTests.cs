@@ -31,15 +31,23 @@ public class SortingStormTests
         Assert.All(Enumerable.Range(0, 3), i => Assert.False(hall.Mechanism(i)._activ));
     }
 
-    [Theory]
-    [InlineData(4UL)]
-    [InlineData(7UL)]
-    public void The_scripted_player_sorts_ten_bags_and_moves_on_to_the_repair_hangar(ulong seed)
+    [Fact]
+    public void The_scripted_player_sorts_ten_bags_with_every_family_some_seeds_erring_first_and_moves_on_to_the_repair_hangar()
     {
-        var run = new GameRun(seed, autoplay: true, startLevel: 2, family: 1);
-        run.Until(() => run.Journey.Any(l => l.StartsWith("level 3 entered")), limit: 120);
+        var erred = new List<bool>();
+        for (var seed = 1UL; seed <= 4; seed++)
+        {
+            var run = new GameRun(seed, autoplay: true, startLevel: 2, family: (int)(seed % 3));
+            run.Until(() => run.Journey.Any(l => l.StartsWith("level 3 entered")), limit: 120);
+            int Sounds(int id) => run.Trace.Count(l => l.EndsWith($" sound {id}"));
 
-        Assert.Single(run.Journey, l => l.StartsWith("level 2 done"));
-        Assert.Equal(C_SortingController.BagsToSort, run.Find<C_SortingController>("Sorting").Count);
+            Assert.Single(run.Journey, l => l.StartsWith("level 2 done"));
+            Assert.Equal(C_SortingController.BagsToSort, run.Find<C_SortingController>("Sorting").Count);
+            Assert.Equal(C_SortingController.BagsToSort, Sounds(Sfx.BaggageOk));
+            // A push that met a wrong bag jerks back without the return clip.
+            erred.Add(Sounds(Sfx.Mehanizm) > Sounds(Sfx.MehanizmReturn));
+        }
+        Assert.Contains(true, erred);
+        Assert.Contains(false, erred);
     }
 }
