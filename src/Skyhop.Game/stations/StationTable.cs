@@ -25,7 +25,7 @@ public static class StationTable
         new("Repair") { Sounds = RepairSounds.All },
         new("Washing") { Sounds = WashingSounds.All },
         new("AircraftCleaning") { Sounds = CabinSounds.All },
-        new("Cabina") { Sounds = CockpitSounds.All },
+        new("Cabina", CockpitScene.Build, CockpitPlay.Play) { Sounds = CockpitSounds.All },
         new("Bagage") { Sounds = ClaimSounds.All },
         new("Taxi") { Sounds = TaxiSounds.All },
     ];
