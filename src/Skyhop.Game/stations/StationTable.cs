@@ -21,7 +21,7 @@ public static class StationTable
     [
         new("Registration", RegistrationScene.Build, RegistrationPlay.Play) { Sounds = RegistrationSounds.All },
         new("Tamogny", SecurityScene.Build, SecurityPlay.Play) { Sounds = SecuritySounds.All },
-        new("Sorting") { Sounds = SortingSounds.All },
+        new("Sorting", SortingScene.Build, SortingPlay.Play) { Sounds = SortingSounds.All },
         new("Repair") { Sounds = RepairSounds.All },
         new("Washing") { Sounds = WashingSounds.All },
         new("AircraftCleaning") { Sounds = CabinSounds.All },
