@@ -34,10 +34,11 @@ public static class FamilyPaths
     public const float SeatY = 0.06f;
     public const float SeatScale = 0.62f;
 
-    // Baggage claim: in from the left to the carousel, away to the right with the bag.
-    public const float ClaimFromX = -2.6f;
-    public const float CarouselX = -0.45f;
-    public const float ClaimExitX = 2.7f;
+    // Baggage claim: in from the left to the carousel's left end, away to the right with the bag
+    // trailing behind; both ends lie past the edges at 21:9.
+    public const float ClaimFromX = -2.8f;
+    public const float CarouselX = -0.95f;
+    public const float ClaimExitX = 3.3f;
 
     // Taxi: from the stand towards the car at the right, up to its door and in.
     public const float TaxiApproachX = 0.3f;
