@@ -27,7 +27,7 @@ public static class StationTable
         new("AircraftCleaning") { Sounds = CabinSounds.All },
         new("Cabina") { Sounds = CockpitSounds.All },
         new("Bagage", ClaimScene.Build, ClaimPlay.Play) { Sounds = ClaimSounds.All },
-        new("Taxi") { Sounds = TaxiSounds.All },
+        new("Taxi", TaxiScene.Build, TaxiPlay.Play) { Sounds = TaxiSounds.All },
     ];
 
     /// <summary>The level of the taxi, whose root carries the family away.</summary>
