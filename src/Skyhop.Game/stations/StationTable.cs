@@ -26,7 +26,7 @@ public static class StationTable
         new("Washing") { Sounds = WashingSounds.All },
         new("AircraftCleaning") { Sounds = CabinSounds.All },
         new("Cabina") { Sounds = CockpitSounds.All },
-        new("Bagage", ClaimScene.Build, ClaimPlay.Play) { Sounds = ClaimSounds.All },
+        new(ClaimScene.RootName, ClaimScene.Build, ClaimPlay.Play) { Sounds = ClaimSounds.All },
         new("Taxi", TaxiScene.Build, TaxiPlay.Play) { Sounds = TaxiSounds.All },
     ];
 

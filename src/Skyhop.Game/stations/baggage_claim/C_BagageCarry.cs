@@ -33,6 +33,8 @@ public sealed class C_BagageCarry : Behaviour
         mh_fonBagage.Sprite = bag.mh_fonBagage.Sprite;
         mh_fonBagage.Color = bag.mh_fonBagage.Color;
         Owner.SetActive(true);
+        // The carousel's own bag goes back below the feed, so only the pulled copy is seen.
+        bag.StartGame();
     }
 
     protected override void OnUpdate()

@@ -12,8 +12,10 @@ namespace Skyhop.Game.Stations.BaggageClaim;
 /// </summary>
 public static class ClaimScene
 {
+    public const string RootName = "Bagage";
     public const string BagName = "ClaimBag";
     public const string BubbleName = "ClaimBubble";
+    public const string BubbleBagName = "ClaimBubbleBag";
 
     public static readonly string[] Looks = ["suitcase", "duffel", "backpack"];
     /// <summary>Red, blue and yellow: three tints a small child names, apart in lightness too.</summary>
@@ -64,7 +66,7 @@ public static class ClaimScene
 
         var bubble = world.Picture(BubbleName, root, "baggage_claim/bubble", BubbleAt, DrawLayer.Interface);
         claim.mh_speech = bubble;
-        (claim.mh_speechFonBagage, claim.mh_speechBagage) = BagArt(world, bubble, "ClaimBubbleBag", BubbleBagAt, DrawLayer.Interface, BubbleBagScale);
+        (claim.mh_speechFonBagage, claim.mh_speechBagage) = BagArt(world, bubble, BubbleBagName, BubbleBagAt, DrawLayer.Interface, BubbleBagScale);
         bubble.SetActive(false);
 
         for (var i = 0; i < C_BagageController.Bags; i++) claim.c_bagageDone[i] = Bag(world, root, claim, i);
