@@ -95,4 +95,15 @@ public class ClaimFlowTests
         claim.Run.Until(() => !claim.Player.IsRunning("IEBagageOff"), limit: 5);
         Assert.Equal(member.Position.X - C_BagageCarry.Trail, carried.Owner.Position.X, 3);
     }
+
+    [Fact]
+    public void A_press_on_a_member_at_the_carousel_is_no_start_screen_press()
+    {
+        var claim = new Claim(family: 2);
+        claim.UntilChoosing();
+        claim.Run.Tap(claim.Player.AnimationOf(0).Owner.Name);
+        claim.Run.Seconds(5);
+        Assert.Single(claim.Run.Journey, l => l.StartsWith("play started"));
+        Assert.Equal(7, claim.Run.Find<C_GameMananger>("Services").IndexLevel);
+    }
 }
