@@ -43,7 +43,7 @@ public static class FamilyPaths
     // Taxi: out of the terminal's doors onto the pavement, each member to its own place beside
     // the kerb, then up into its own seat behind the taxi's long window. The seats stay nearer
     // than the door frame (so nobody is drawn behind it) and farther than the car.
-    public static readonly float[] TaxiSeatX = [0.06f, 0.26f, 0.44f, 0.6f];
+    public static readonly float[] TaxiSeatX = [0.13f, 0.29f, 0.43f, 0.56f];
     public const float TaxiStepAside = 0.08f;
     public const float TaxiDoorY = 0f;
     // The children sit higher, so their heads clear the window's sill like the grown-ups'.

@@ -36,6 +36,9 @@ public static class ClaimScene
     private static readonly float[] BagDepths = [0.5f, 0.6f, 0.7f];
     private const float BagTouch = 0.44f;
 
+    // The backdrop is drawn for 21:9; stretched this little it also fills a 12:5 window.
+    private const float BackdropStretch = 1.03f;
+
     private static readonly Vector3 CarouselAt = new(-0.6f, -0.64f, 2);
     private static readonly Vector3 BeltAt = new(-0.6f, -0.51f, 1.9f);
     // In front of the bags (lower z), so the bags rise inside it unseen.
@@ -47,7 +50,8 @@ public static class ClaimScene
     public static IStationController Build(StationContext context)
     {
         var (world, root) = (context.World, context.Root);
-        world.Picture("ClaimHall", root, "baggage_claim/hall", new Vector3(0, 0, 10), DrawLayer.Background);
+        var backdrop = world.Picture("ClaimHall", root, "baggage_claim/hall", new Vector3(0, 0, 10), DrawLayer.Background).Require<SpriteDisplay>();
+        backdrop.Size *= new Vector2(BackdropStretch, 1);
         world.Picture("Carousel", root, "baggage_claim/carousel", CarouselAt, DrawLayer.Station);
         var belt = world.Picture("CarouselBelt", root, "baggage_claim/belt_0", BeltAt, DrawLayer.Station);
         world.Picture("CarouselFeed", root, "baggage_claim/feed", FeedAt, DrawLayer.Props);

@@ -23,6 +23,9 @@ public static class TaxiScene
     // Open, each door hides behind the frame's side wall.
     private const float DoorOpenX = 0.63f;
 
+    // The backdrop is drawn for 21:9; stretched this little it also fills a 12:5 window.
+    private const float BackdropStretch = 1.03f;
+
     // Parked clear of the right edge at 4:3; arriving from and leaving to past the edges at 21:9.
     private const float ParkedX = 0.55f;
     private const float ArriveFromX = -3.2f;
@@ -34,7 +37,8 @@ public static class TaxiScene
     public static IStationController Build(StationContext context)
     {
         var (world, root) = (context.World, context.Root);
-        world.Picture("TaxiStreet", root, "taxi/street", new Vector3(0, 0, 10), DrawLayer.Background);
+        var backdrop = world.Picture("TaxiStreet", root, "taxi/street", new Vector3(0, 0, 10), DrawLayer.Background).Require<SpriteDisplay>();
+        backdrop.Size *= new Vector2(BackdropStretch, 1);
         world.Picture("TaxiDoorFrame", root, "taxi/door_frame", FrameAt, DrawLayer.Characters);
 
         var taxi = root.Add<C_TaxiController>();
