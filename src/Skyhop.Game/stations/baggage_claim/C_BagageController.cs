@@ -19,7 +19,6 @@ public sealed class C_BagageController : Behaviour, IStationController
     private const float EmptyBeltEnd = 5f;
     private const float LoadedBeltRate = 1.3f;
     private const double CountrySoundDelay = 0.233;
-    private const float BurstDepth = -0.5f;
     // At the claim's scale the members' feet would stand on the screen's bottom edge; the
     // family stands this much higher here (the sequencer puts it back for the taxi).
     public const float FamilyLift = 0.16f;
@@ -165,9 +164,6 @@ public sealed class C_BagageController : Behaviour, IStationController
     public void f_SoundShowIconChemodan() => C_Audio.f_PlayOneShot(Sfx.Country);
 
     public void DiectivGame() => StopAllSequences();
-
-    /// <summary>Where the wanted bag bursts its stars.</summary>
-    public void Burst(Vector3 at) => c_particle.ActivParticle(at.X, at.Y, at.Z, BurstDepth);
 
     void IStationController.Enter(int family)
     {

@@ -16,6 +16,7 @@ public sealed class C_BagageDone : Behaviour
     private const float RideAwayRate = 0.5f;
     private const float PutDownY = -0.7f;
     private const float PutDownZ = 1.5f;
+    private const float BurstDepth = -0.5f;
 
     public C_BagageController c_bagageController = null!;
     public C_Particle c_particle = null!;
@@ -75,7 +76,8 @@ public sealed class C_BagageDone : Behaviour
         }
         C_Audio.f_PlayOneShot(Sfx.BaggageOk);
         _activ = true;
-        c_bagageController.Burst(Owner.Position);
+        var at = Owner.Position;
+        c_particle.ActivParticle(at.X, at.Y, at.Z, BurstDepth);
         StopAllSequences();
         c_bagageController.SelectionBagage();
     }
