@@ -26,8 +26,8 @@ public static class StationTable
         new("Washing") { Sounds = WashingSounds.All },
         new("AircraftCleaning") { Sounds = CabinSounds.All },
         new("Cabina", CockpitScene.Build, CockpitPlay.Play) { Sounds = CockpitSounds.All },
-        new("Bagage") { Sounds = ClaimSounds.All },
-        new("Taxi") { Sounds = TaxiSounds.All },
+        new(ClaimScene.RootName, ClaimScene.Build, ClaimPlay.Play) { Sounds = ClaimSounds.All },
+        new("Taxi", TaxiScene.Build, TaxiPlay.Play) { Sounds = TaxiSounds.All },
     ];
 
     /// <summary>The level of the taxi, whose root carries the family away.</summary>
