@@ -77,6 +77,7 @@ public static class WindowRunner
         int width = 0, height = 0;
         FollowWindowSize(world, cache, ref width, ref height);
         var firstFrameMs = PresentFirstFrame(world, renderer, cache);
+        WindowIcon.Set();
         if (SvgRasterizer.Cache is { } pictures) Task.Run(pictures.ForgetOtherVersions);
         using var audio = new AudioOutput(options.Mute, message => Console.Error.WriteLine($"warning: {message}"));
         var wall = Stopwatch.StartNew();
