@@ -20,6 +20,7 @@ public sealed class World
 
     public World(ulong seed = 1, Prefs? prefs = null)
     {
+        Seed = seed;
         Random = new Rng(seed);
         Prefs = prefs ?? new Prefs();
         Physics = new Physics(this);
@@ -33,6 +34,8 @@ public sealed class World
     public Physics Physics { get; }
     public SequenceRunner Sequences { get; }
     public Rng Random { get; }
+    /// <summary>The seed of every random draw in this world, the game's own and its effects'.</summary>
+    public ulong Seed { get; }
     public Prefs Prefs { get; }
     public IPointerSource? PointerSource { get; set; }
 
@@ -96,11 +99,11 @@ public sealed class World
         Clock.Advance(dt);
         foreach (var a in _audioSources) a.ClearOneShots();
         Pointer.Sample(PointerSource?.Sample() ?? new PointerSample(Pointer.Screen, false));
-        Physics.Step(Clock.Dt);
+        Physics.Step(Clock.FrameDt);
         DispatchPointer();
         RunUpdates();
         Sequences.Tick();
-        foreach (var p in _particles) p.Simulate(Clock.Dt);
+        foreach (var p in _particles) p.Simulate(Clock.FrameDt);
         if (_compactPending) Compact();
         if (_reloadPending)
         {

@@ -8,7 +8,9 @@ public sealed class Hands(World world, ScriptedPointer pointer)
 {
     public World World { get; } = world;
     public ScriptedPointer Pointer { get; } = pointer;
-    public Rng Random => World.Random;
+
+    /// <summary>The player's own choices: drawn apart from the game's, so playing changes nothing the game draws.</summary>
+    public Rng Random { get; } = new(world.Seed ^ 0x5EED_0F_4A4D5UL);
 
     public IEnumerable<bool> WaitSeconds(double seconds)
     {

@@ -45,7 +45,8 @@ public sealed class ParticleEffect : Drawable
 
     public int PlayCount { get; private set; }
 
-    protected override void OnAttached() => _rng = new Rng((ulong)Order * 7919UL + (ulong)World.Random.Range(0, int.MaxValue));
+    // Each effect draws from its own stream of the world's seed, so effects never shift the game's draws.
+    protected override void OnAttached() => _rng = new Rng(World.Seed * 7919UL + (ulong)World.ParticleEffects.Count);
 
     public void Play()
     {

@@ -112,8 +112,7 @@ public sealed class Physics
         if (_accumulator + 1e-6f < FixedStep) return;
         if (_listenersStale) RefreshListeners();
         var clock = _world.Clock;
-        var frameDt = clock.Dt;
-        clock.Dt = FixedStep;
+        clock.ContactStep = FixedStep;
         _stepping = true;
         while (_accumulator + 1e-6f >= FixedStep)
         {
@@ -121,7 +120,7 @@ public sealed class Physics
             Contacts();
         }
         _stepping = false;
-        clock.Dt = frameDt;
+        clock.ContactStep = null;
         foreach (var c in _removedWhileStepping) Remove(c);
         _removedWhileStepping.Clear();
     }

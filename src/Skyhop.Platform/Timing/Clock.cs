@@ -6,14 +6,22 @@ public sealed class Clock
     /// <summary>A long stall (a dragged window, a debugger) must not teleport the game.</summary>
     public const float MaxDt = 1f / 3f;
 
-    public float Dt { get; internal set; }
+    /// <summary>The time step of the code now running: the contact step inside contact handlers, else the frame's.</summary>
+    public float Dt => ContactStep ?? FrameDt;
+
+    /// <summary>This frame's time, the same everywhere in the frame.</summary>
+    public float FrameDt { get; private set; }
+
     public double Time { get; private set; }
     public long Frame { get; private set; }
 
+    /// <summary>Set by the physics while it runs its fixed contact steps.</summary>
+    internal float? ContactStep { get; set; }
+
     internal void Advance(float dt)
     {
-        Dt = Math.Clamp(dt, 0f, MaxDt);
-        Time += Dt;
+        FrameDt = Math.Clamp(dt, 0f, MaxDt);
+        Time += FrameDt;
         Frame++;
     }
 }

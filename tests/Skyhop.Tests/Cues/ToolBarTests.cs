@@ -50,7 +50,7 @@ public class ToolBarTests
         bar.ActivIcons();
         bar.DiectivIcons();
 
-        Assert.Equal(2, run.Trace.Count(l => l.EndsWith(" sound 26")));
+        Assert.Equal(2, run.Trace.Count(l => l.EndsWith($" sound {Sfx.StartPasport}")));
         var first = 1f - bar._speed * GameRun.Dt;
         Assert.Equal(first, bar.Step);
         for (var i = 0; i < 4; i++)

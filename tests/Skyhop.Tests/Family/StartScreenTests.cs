@@ -29,7 +29,7 @@ public class StartScreenTests
 
         Assert.Contains($"play started: family {family}", run.Journey.Single(l => l.StartsWith("play started")));
         var tapped = run.Trace.Skip(before).ToList();
-        Assert.True(tapped.FindIndex(l => l.EndsWith(" sound 10")) > tapped.FindIndex(l => l.EndsWith(" music 1")));
+        Assert.True(tapped.FindIndex(l => l.EndsWith($" sound {Sfx.Button}")) > tapped.FindIndex(l => l.EndsWith(" music 1")));
         Assert.DoesNotContain(tapped, l => l.Contains(" host panel "));
         Assert.False(box.Enabled);
         run.AssertNoErrors();

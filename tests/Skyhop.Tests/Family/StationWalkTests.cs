@@ -59,7 +59,7 @@ public class StationWalkTests
         var walkEnded = f.Run.World.Clock.Time;
 
         f.FramesWhile("IEMovePlayerArmchair");
-        var thud = f.Run.Trace.Single(l => l.EndsWith(" sound 64"));
+        var thud = f.Run.Trace.Single(l => l.EndsWith($" sound {Sfx.Sidayn}"));
         Assert.Equal(walkEnded + 0.377, double.Parse(thud.Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture), 0.017);
         Assert.Equal(FamilyPaths.SeatY, mother.Position.Y, 4);
 
@@ -85,9 +85,9 @@ public class StationWalkTests
         f.FramesWhile("IETaxiGo");
 
         var lines = f.Run.Trace.Skip(start).ToList();
-        var open = Assert.Single(lines, l => l.EndsWith(" sound 75"));
+        var open = Assert.Single(lines, l => l.EndsWith($" sound {Sfx.CarDorOpen}"));
         Assert.Equal(called + 1.0, double.Parse(open.Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture), 0.017);
-        var close = lines.FindIndex(l => l.EndsWith(" sound 76"));
+        var close = lines.FindIndex(l => l.EndsWith($" sound {Sfx.CarDorClose}"));
         Assert.True(close > lines.IndexOf(open));
         Assert.Equal(["loop stop", "voice stop"], lines.Skip(close + 1).Select(l => l[(l.IndexOf(' ') + 1)..]).Take(2));
         Assert.Same(f.Player.mh_parentTaxi, f.Slot(2).Parent);

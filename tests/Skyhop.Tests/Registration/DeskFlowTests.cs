@@ -20,7 +20,7 @@ public class DeskFlowTests
             var now = particle.IsRunning("IENextPlayer");
             if (now && !running) passengerBursts++;
             running = now;
-            if (levelClipAt < 0 && desk.Sounds(14) > 0)
+            if (levelClipAt < 0 && desk.Sounds(Sfx.DoneLevel) > 0)
             {
                 levelClipAt = desk.World.Clock.Time;
                 passportAtLevelClip = desk.World.Find("Pasport")!.LocalPosition.X;
@@ -48,10 +48,10 @@ public class DeskFlowTests
         desk.Until(() => desk.Journey.Any(l => l.StartsWith("level 1 entered")), limit: 10);
         desk.Seconds(2);
 
-        Assert.Equal(1, desk.Sounds(18));
-        Assert.Equal(3, desk.Sounds(13));
+        Assert.Equal(1, desk.Sounds(Sfx.MapMove));
+        Assert.Equal(3, desk.Sounds(Sfx.Done));
         Assert.Equal(3, passengerBursts);
-        Assert.Equal(1, desk.Sounds(14));
+        Assert.Equal(1, desk.Sounds(Sfx.DoneLevel));
         Assert.Equal(desk.Controller._pasportMove.Evaluate(0), passportAtLevelClip);
         Assert.Equal(1, desk.Journey.Count(l => l.StartsWith("level 0 done")));
         Assert.Equal(1, desk.Journey.Count(l => l.StartsWith("level 1 entered")));
@@ -66,16 +66,16 @@ public class DeskFlowTests
         desk.ChooseCountry(1);
         desk.OpenTill();
         desk.PayAll();
-        desk.Until(() => desk.Sounds(27) == 1);
+        desk.Until(() => desk.Sounds(Sfx.TicketMove) == 1);
         desk.Seconds(0.3);
         Assert.False(desk.Ticket.Waiting);
         desk.Run(desk.Hands.Tap("Ticket"));
-        Assert.Equal(0, desk.Sounds(15));
+        Assert.Equal(0, desk.Sounds(Sfx.Particle));
         desk.Seconds(2);
         Assert.False(desk.Armed("PrintingButton"));
 
         desk.TakeTicket();
-        Assert.Equal(1, desk.Sounds(15));
+        Assert.Equal(1, desk.Sounds(Sfx.Particle));
         desk.Until(() => desk.Armed("PrintingButton"), limit: 3);
     }
 
@@ -92,7 +92,7 @@ public class DeskFlowTests
         desk.Watch = () =>
         {
             var pin = desk.World.Find("Country_" + RegistrationScene.CountryArt[country])!;
-            if (desk.Sounds(19) == 0) target = new(pin.Position.X / 3, pin.Position.Y / 3);
+            if (desk.Sounds(Sfx.Country) == 0) target = new(pin.Position.X / 3, pin.Position.Y / 3);
             else if (MathF.Abs(camera.Position.X - target.X) < 1e-5f && MathF.Abs(camera.Position.Y - target.Y) < 1e-5f) held++;
         };
         desk.ChooseCountry(country);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Skyhop.Game.Core;
 
 namespace Skyhop.Tests.Registration;
 
@@ -51,7 +52,7 @@ public class PaymentTests
         var note = desk.Front(1);
         var place = note.Owner.LocalPosition;
         var unpaid = desk.Kassa.Unpaid;
-        var paidClips = desk.Sounds(24);
+        var paidClips = desk.Sounds(Sfx.BanknoteMove);
 
         if (drop == "miss") desk.DropAt(note, new Vector3(-1.2f, -0.8f, 0));
         else desk.DropOn(note, "Slot_20");
@@ -60,8 +61,8 @@ public class PaymentTests
 
         Assert.True(Vector3.Distance(place, note.Owner.LocalPosition) < 1e-4f, $"back at {note.Owner.LocalPosition}, placed at {place}");
         Assert.Equal(unpaid, desk.Kassa.Unpaid);
-        Assert.Equal(1, desk.Sounds(25));
-        Assert.Equal(paidClips, desk.Sounds(24));
+        Assert.Equal(1, desk.Sounds(Sfx.BanknoteBack));
+        Assert.Equal(paidClips, desk.Sounds(Sfx.BanknoteMove));
 
         desk.Pay(note);
         desk.Seconds(1.1);
@@ -87,7 +88,7 @@ public class PaymentTests
         desk.Until(() => desk.Controller.CountTicket == 1, limit: 5);
         desk.Seconds(4);
         Assert.Equal(1, desk.Controller.CountTicket);
-        Assert.Equal(1, desk.Sounds(27));
+        Assert.Equal(1, desk.Sounds(Sfx.TicketMove));
         Assert.Equal("", desk.PriceText);
         Assert.Equal("1", desk.TicketText);
         Assert.Empty(desk.Errors);
@@ -109,9 +110,9 @@ public class PaymentTests
         desk.OpenTill();
 
         var opening = desk.Trace.Skip(before).ToList();
-        var top = opening.FindIndex(l => l.EndsWith(" sound 21"));
-        var tray = opening.FindIndex(l => l.EndsWith(" sound 22"));
-        var chimes = opening.Take(tray).Skip(top).Where(l => l.EndsWith(" sound 24")).Select(l => l.Split(' ')[0]).ToList();
+        var top = opening.FindIndex(l => l.EndsWith($" sound {Sfx.KassaMove}"));
+        var tray = opening.FindIndex(l => l.EndsWith($" sound {Sfx.KassaOpen}"));
+        var chimes = opening.Take(tray).Skip(top).Where(l => l.EndsWith($" sound {Sfx.BanknoteMove}")).Select(l => l.Split(' ')[0]).ToList();
         string LastOf(int value) =>
             started.Where(p => p.Key.StartsWith($"Note_{value}_")).Max(p => p.Value).ToString("0.000", CultureInfo.InvariantCulture);
         Assert.Equal([LastOf(1), LastOf(10)], chimes);

@@ -1,3 +1,4 @@
+using Skyhop.Game.Core;
 using Skyhop.Tests.Support;
 using System.Numerics;
 using Skyhop.Game.Stations.Registration;
@@ -25,7 +26,7 @@ public class StampingTests
         var desk = AtStamping();
         var stamp = desk.RightStamp;
         Assert.Equal(0.2f, desk.Pasport.mh_imprint.Color.A);
-        var struck = desk.Sounds(30);
+        var struck = desk.Sounds(Sfx.PrintingOk);
 
         if (byHover)
         {
@@ -48,10 +49,10 @@ public class StampingTests
         }
 
         desk.Until(() => desk.Pasport.mh_imprint.Color.A == 1f, limit: 1);
-        Assert.Equal(struck + 1, desk.Sounds(30));
+        Assert.Equal(struck + 1, desk.Sounds(Sfx.PrintingOk));
         desk.WaitForPassportGone();
-        Assert.Equal(struck + 1, desk.Sounds(30));
-        Assert.Equal(1, desk.Sounds(13));
+        Assert.Equal(struck + 1, desk.Sounds(Sfx.PrintingOk));
+        Assert.Equal(1, desk.Sounds(Sfx.Done));
         Assert.Empty(desk.Errors);
     }
 
@@ -93,17 +94,17 @@ public class StampingTests
         {
             desk.StampByRelease(wrong);
         }
-        Assert.Equal(1, desk.Sounds(31));
+        Assert.Equal(1, desk.Sounds(Sfx.PrintingNot));
         desk.Seconds(2);
         Assert.True(Vector3.Distance(wrong._startPos, wrong.Owner.LocalPosition) < 0.01f);
         Assert.False(wrong.Work);
         Assert.Equal(0.2f, desk.Pasport.mh_imprint.Color.A);
-        Assert.Equal(0, desk.Sounds(30));
+        Assert.Equal(0, desk.Sounds(Sfx.PrintingOk));
         Assert.Equal(desk.Controller._pasportMove.Evaluate(1), desk.World.Find("Pasport")!.LocalPosition.X);
 
         desk.StampByRelease(desk.RightStamp);
         desk.WaitForPassportGone();
-        Assert.Equal(1, desk.Sounds(30));
+        Assert.Equal(1, desk.Sounds(Sfx.PrintingOk));
         Assert.Empty(desk.Errors);
     }
 }

@@ -147,8 +147,8 @@ public class AudioTests
     public void Loops_replace_each_other_and_stop()
     {
         var run = Quiet();
-        f_PlayLoop(12);
-        f_PlayLoop(72);
+        f_PlayLoop(Sfx.WalkLoop);
+        f_PlayLoop(Sfx.WalkBagage);
         Assert.Equal(C_Audio.Clip(72), C_Audio.LoopSource!.Clip);
         run.Seconds(30);
         Assert.True(C_Audio.LoopSource.IsPlaying);

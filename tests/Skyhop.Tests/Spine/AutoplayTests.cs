@@ -17,4 +17,15 @@ public class AutoplayTests
         Assert.Matches(@"^level 0 entered at \d+\.\d\d s$", run.Journey[2]);
         run.AssertNoErrors();
     }
+
+    [Fact]
+    public void Playing_by_script_changes_nothing_the_game_draws()
+    {
+        // Before the player's first tap, the game must have drawn exactly what it draws unplayed.
+        var played = new GameRun(5, autoplay: true);
+        var watched = new GameRun(5);
+        played.Seconds(2);
+        watched.Seconds(2);
+        Assert.Equal(watched.World.Random.Range(0, int.MaxValue), played.World.Random.Range(0, int.MaxValue));
+    }
 }

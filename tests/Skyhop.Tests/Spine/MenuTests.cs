@@ -14,7 +14,7 @@ public class MenuTests
         Assert.False(button.IsActive);
         run.Tap("ButtonPlay");
 
-        Assert.DoesNotContain(run.Trace, l => l.EndsWith(" sound 10") || l.Contains("ButtonPlay"));
+        Assert.DoesNotContain(run.Trace, l => l.EndsWith($" sound {Sfx.Button}") || l.Contains("ButtonPlay"));
         Assert.DoesNotContain(run.Journey, l => l.StartsWith("play started"));
     }
 
@@ -26,7 +26,7 @@ public class MenuTests
         run.Tap("ButtonPlay");
 
         // The click, then the report, then the new music, all in the frame of the press.
-        var press = run.Trace.FindIndex(l => l.EndsWith(" sound 10"));
+        var press = run.Trace.FindIndex(l => l.EndsWith($" sound {Sfx.Button}"));
         var report = run.Trace.FindIndex(l => l.EndsWith(" host panel ButtonPlay open"));
         var music = run.Trace.FindIndex(l => l.EndsWith(" music 1"));
         Assert.True(press >= 0 && press < report && report < music, string.Join("\n", run.Trace));
@@ -62,7 +62,7 @@ public class MenuTests
         run.Tap(name);
         run.Seconds(1);
         Assert.Contains(run.Trace, l => l.EndsWith($" host panel {name} open"));
-        Assert.Contains(run.Trace, l => l.EndsWith(" sound 10"));
+        Assert.Contains(run.Trace, l => l.EndsWith($" sound {Sfx.Button}"));
         Assert.DoesNotContain(run.Journey, l => l.StartsWith("play started"));
         Assert.True(run.Find<C_ButtonMove>(name).IsActive);
     }
@@ -78,7 +78,7 @@ public class MenuTests
         var traced = run.Trace.Count;
         run.Find<C_UIController>("Services").ClickAction(code);
         run.Seconds(2);
-        Assert.DoesNotContain(run.Trace.Skip(traced), l => l.Contains(" host ") || l.EndsWith(" sound 10") || l.Contains(" music "));
+        Assert.DoesNotContain(run.Trace.Skip(traced), l => l.Contains(" host ") || l.EndsWith($" sound {Sfx.Button}") || l.Contains(" music "));
         Assert.DoesNotContain(run.Journey, l => l.StartsWith("play started"));
         Assert.True(run.World.Find("Meny")!.ActiveSelf);
         Assert.True(run.Find<C_ButtonMove>("ButtonPlay").IsActive);

@@ -30,7 +30,7 @@ public sealed partial class C_Player
 
     private IEnumerator<Wait> IEAircraftClieaning()
     {
-        C_Audio.f_PlayLoop(WalkLoop);
+        C_Audio.f_PlayLoop(Sfx.WalkLoop);
         Walk();
         var member = Member;
         yield return Wait.For(Timer.Up(Clock, BoardRate, step =>
@@ -54,7 +54,7 @@ public sealed partial class C_Player
 
     private IEnumerator<Wait> IEMovePlayerArmchair()
     {
-        C_Audio.f_PlayLoop(WalkLoop);
+        C_Audio.f_PlayLoop(Sfx.WalkLoop);
         WalkPlayer(true);
         var member = Member;
         yield return Wait.For(Timer.Up(Clock, AisleRate, step =>

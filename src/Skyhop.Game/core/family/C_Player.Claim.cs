@@ -9,7 +9,6 @@ public sealed partial class C_Player
     private const float CarouselRate = 0.25f;
     private const float CarouselScale = 1.2f;
     private const float CarouselY = 0.07f;
-    private const int WalkWithBagLoop = 72;
 
     public Curve ac_bagageOn = Curve.Constant(0);
     public Curve ac_bagageOff = Curve.Constant(0);
@@ -24,7 +23,7 @@ public sealed partial class C_Player
 
     private IEnumerator<Wait> IEBagageOn()
     {
-        C_Audio.f_PlayLoop(WalkLoop);
+        C_Audio.f_PlayLoop(Sfx.WalkLoop);
         Walk();
         var member = Member;
         yield return Wait.For(Timer.Up(Clock, CarouselRate, step =>
@@ -38,7 +37,7 @@ public sealed partial class C_Player
     /// <summary>Ends still walking, with the loop on, where the curve leaves the member.</summary>
     private IEnumerator<Wait> IEBagageOff()
     {
-        C_Audio.f_PlayLoop(WalkWithBagLoop);
+        C_Audio.f_PlayLoop(Sfx.WalkBagage);
         WalkPlayer(true);
         var member = Member;
         yield return Wait.For(Timer.Up(Clock, CarouselRate, step =>

@@ -28,7 +28,7 @@ public sealed partial class C_Player
     private IEnumerator<Wait> IEStartKassa()
     {
         foreach (var slot in mh_players) Scale(slot, QueueScale);
-        C_Audio.f_PlayLoop(WalkLoop);
+        C_Audio.f_PlayLoop(Sfx.WalkLoop);
         for (var m = 0; m < 4; m++) AnimationOf(m).Walk(false);
         yield return Wait.For(Timer.Up(Clock, QueueWalkRate, step =>
         {
@@ -50,7 +50,7 @@ public sealed partial class C_Player
 
     private IEnumerator<Wait> IEKassaActiv()
     {
-        C_Audio.f_PlayLoop(WalkLoop);
+        C_Audio.f_PlayLoop(Sfx.WalkLoop);
         WalkPlayer(true);
         var member = Member;
         // The step-up begins where the member stands.
@@ -69,7 +69,7 @@ public sealed partial class C_Player
     private IEnumerator<Wait> IENextPlayer()
     {
         WalkPlayer(true);
-        C_Audio.f_PlayLoop(WalkLoop);
+        C_Audio.f_PlayLoop(Sfx.WalkLoop);
         var member = Member;
         // One unit a second to the left, whatever the member's size.
         yield return Wait.For(Timer.Up(Clock, CounterRate, _ => member.Position -= new Vector3(Dt, 0, 0)));

@@ -30,7 +30,7 @@ public sealed partial class C_Player
 
     private IEnumerator<Wait> IETamognyActiv()
     {
-        C_Audio.f_PlayLoop(WalkLoop);
+        C_Audio.f_PlayLoop(Sfx.WalkLoop);
         var member = Member;
         member.SetActive(true);
         Walk();
@@ -44,7 +44,7 @@ public sealed partial class C_Player
 
     private IEnumerator<Wait> IEActivScaner()
     {
-        C_Audio.f_PlayLoop(WalkLoop);
+        C_Audio.f_PlayLoop(Sfx.WalkLoop);
         WalkPlayer(true);
         var member = Member;
         var height = IsChild ? _yPosTamognyChild_0 : _yPosTamogny_0;
@@ -62,7 +62,7 @@ public sealed partial class C_Player
     private IEnumerator<Wait> IETamognyDone()
     {
         WalkPlayer(true);
-        C_Audio.f_PlayLoop(WalkLoop);
+        C_Audio.f_PlayLoop(Sfx.WalkLoop);
         var member = Member;
         var height = IsChild ? _yPosTamognyChild_1 : _yPosTamogny_1;
         yield return Wait.For(Timer.Up(Clock, ScannerRate, step =>

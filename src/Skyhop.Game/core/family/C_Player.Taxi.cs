@@ -8,8 +8,6 @@ public sealed partial class C_Player
 {
     private const float TaxiRate = 0.5f;
     private const float StandScale = 0.5f;
-    private const int DoorOpenSound = 75;
-    private const int DoorCloseSound = 76;
 
     /// <summary>Where each member waits at the stand.</summary>
     private static readonly Vector3[] StandPlaces =
@@ -48,7 +46,7 @@ public sealed partial class C_Player
 
     private IEnumerator<Wait> IETaxiActivPlayer(int id)
     {
-        C_Audio.f_PlayLoop(WalkLoop);
+        C_Audio.f_PlayLoop(Sfx.WalkLoop);
         WalkPlayer(false);
         var member = Member;
         yield return Wait.For(Timer.Up(Clock, TaxiRate, step =>
@@ -72,7 +70,7 @@ public sealed partial class C_Player
     private IEnumerator<Wait> IETaxiGo(int id)
     {
         _isDoorOpen = false;
-        C_Audio.f_PlayLoop(WalkLoop);
+        C_Audio.f_PlayLoop(Sfx.WalkLoop);
         WalkPlayer(true);
         var member = Member;
         yield return Wait.For(Timer.Up(Clock, TaxiRate, step =>
@@ -80,12 +78,12 @@ public sealed partial class C_Player
             if (!_isDoorOpen && step > 0.5f)
             {
                 _isDoorOpen = true;
-                C_Audio.f_PlayOneShot(DoorOpenSound);
+                C_Audio.f_PlayOneShot(Sfx.CarDorOpen);
             }
             member.LocalPosition = new Vector3(ac_taxiGoXPos[id].Evaluate(step), ac_taxiGoYPos[id].Evaluate(step), ac_taxiGoZPos[id].Evaluate(step));
             Scale(member, ac_taxiGoScale.Evaluate(step));
         }));
-        C_Audio.f_PlayOneShot(DoorCloseSound);
+        C_Audio.f_PlayOneShot(Sfx.CarDorClose);
         member.SetParent(mh_parentTaxi);
         C_Audio.f_StopLoop();
         IdlePlyer();

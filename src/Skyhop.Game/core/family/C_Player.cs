@@ -10,7 +10,6 @@ namespace Skyhop.Game.Core;
 /// </summary>
 public sealed partial class C_Player : Behaviour
 {
-    private const int WalkLoop = 12;
     private const double ChooseDelay = 2.55;
 
     public C_Animation[] c_animationFather = new C_Animation[3];
@@ -74,7 +73,7 @@ public sealed partial class C_Player : Behaviour
     /// <summary>While the start-screen characters walk off, behind the fading mask the chosen family takes their place.</summary>
     private IEnumerator<Wait> IEWaitForStart()
     {
-        C_Audio.f_PlayLoop(WalkLoop);
+        C_Audio.f_PlayLoop(Sfx.WalkLoop);
         yield return Wait.Seconds(ChooseDelay);
         C_Audio.f_StopLoop();
         for (var family = 0; family < 3; family++)

@@ -49,7 +49,7 @@ public sealed class C_ButtonMove : Behaviour
     protected override void OnPress()
     {
         if (!_activ) return;
-        C_Audio.f_PlayOneShot(10);
+        C_Audio.f_PlayOneShot(Sfx.Button);
         HostSdk.Instance.PanelReport(Owner.Name, true);
         c_uiController.ClickAction(e_enum);
     }

@@ -6,7 +6,6 @@ namespace Skyhop.Game.Core;
 /// <summary>Aircraft gliding past the terminal windows one at a time, each with its engine sound.</summary>
 public sealed class C_AircraftSpawner : Behaviour
 {
-    private const int EngineSound = 16;
     private const float EngineVolume = 0.34f;
     private const float FlyPastSeconds = 13f;
     private const float WaitMin = 2.33f;
@@ -45,7 +44,7 @@ public sealed class C_AircraftSpawner : Behaviour
     private IEnumerator<Wait> SpawnAircraft()
     {
         yield return Wait.Seconds(Random.Range(WaitMin, WaitMax));
-        C_Audio.f_PlayOneShotBg(EngineSound, EngineVolume);
+        C_Audio.f_PlayOneShotBg(Sfx.Aircraft, EngineVolume);
         while (true)
         {
             _time += Dt;

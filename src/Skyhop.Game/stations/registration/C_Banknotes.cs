@@ -44,7 +44,7 @@ public sealed class C_Banknotes : Behaviour
         mh_collider.Enabled = true;
         Owner.LocalScale = new Vector3(LaidScale, LaidScale, 1);
         Owner.LocalRotation = Tilt.Of(Random.Range(-StoredTilt, StoredTilt));
-        Owner.LocalPosition = new Vector3(0.85f, StoredHeight, 0);
+        Owner.LocalPosition = new Vector3(C_Kassa.FanStartX, StoredHeight, 0);
         mh_sprite.Layer = DrawLayer.Tools;
         _activ = false;
     }
@@ -69,7 +69,7 @@ public sealed class C_Banknotes : Behaviour
     protected override void OnPress()
     {
         if (!_activ) return;
-        C_Audio.f_PlayOneShot(23);
+        C_Audio.f_PlayOneShot(Sfx.Banknote);
         StopAllSequences();
         // Held notes sit behind the till for the drop ray but are drawn over everything.
         mh_sprite.Layer = DrawLayer.Effects;
@@ -95,7 +95,7 @@ public sealed class C_Banknotes : Behaviour
 
     private IEnumerator<Wait> IEReturn()
     {
-        C_Audio.f_PlayOneShot(25);
+        C_Audio.f_PlayOneShot(Sfx.BanknoteBack);
         _activ = false;
         var here = Owner.LocalPosition;
         ac_returnX.SetFlatKey(0, 0, here.X);
@@ -110,7 +110,7 @@ public sealed class C_Banknotes : Behaviour
 
     private IEnumerator<Wait> IEDone()
     {
-        C_Audio.f_PlayOneShot(24);
+        C_Audio.f_PlayOneShot(Sfx.BanknoteMove);
         _activ = false;
         mh_collider.Enabled = false;
         Owner.SetParent(mh_usedParent);

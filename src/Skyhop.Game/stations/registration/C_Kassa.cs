@@ -10,7 +10,13 @@ namespace Skyhop.Game.Stations.Registration;
 /// </summary>
 public sealed class C_Kassa : Behaviour
 {
-    private const float FanStartX = 0.85f;
+    /// <summary>Where the first note of each pile lies, and where a note waits above the till.</summary>
+    public const float FanStartX = 0.85f;
+    /// <summary>The display head rises and sinks along this line of its mount.</summary>
+    public const float DisplayX = -0.4f;
+    public const float DisplayZ = -0.1f;
+    /// <summary>The note tray slides out just behind the till body.</summary>
+    public const float TrayZ = 0.05f;
     private const float FanStepX = 0.03f;
     private const float FanStepZ = -0.1f;
     private const float UsedTilt = 0.2f;
@@ -73,20 +79,20 @@ public sealed class C_Kassa : Behaviour
     private IEnumerator<Wait> IEOpenKassa()
     {
         yield return Wait.For(Timer.Up(Clock, _speed, Backdrop));
-        C_Audio.f_PlayOneShot(21);
+        C_Audio.f_PlayOneShot(Sfx.KassaMove);
         yield return Wait.For(Timer.Up(Clock, _speed, Top));
         yield return Wait.For(LayOut(c_banknotes_1, random_1));
         // The laying-out chime sounds after the ones and the tens only.
-        C_Audio.f_PlayOneShot(24);
+        C_Audio.f_PlayOneShot(Sfx.BanknoteMove);
         ResetFan();
         yield return Wait.For(LayOut(c_banknotes_5, random_5));
         ResetFan();
         yield return Wait.For(LayOut(c_banknotes_10, random_10));
-        C_Audio.f_PlayOneShot(24);
+        C_Audio.f_PlayOneShot(Sfx.BanknoteMove);
         ResetFan();
         yield return Wait.For(LayOut(c_banknotes_20, random_20));
         yield return Wait.For(Timer.Up(Clock, 1.5f));
-        C_Audio.f_PlayOneShot(22);
+        C_Audio.f_PlayOneShot(Sfx.KassaOpen);
         yield return Wait.For(Timer.Up(Clock, _speed, Tray));
     }
 
@@ -103,9 +109,9 @@ public sealed class C_Kassa : Behaviour
 
     private IEnumerator<Wait> IECloseKassa()
     {
-        C_Audio.f_PlayOneShot(22);
+        C_Audio.f_PlayOneShot(Sfx.KassaOpen);
         yield return Wait.For(Timer.Down(Clock, _speed, Tray));
-        C_Audio.f_PlayOneShot(21);
+        C_Audio.f_PlayOneShot(Sfx.KassaMove);
         yield return Wait.For(Timer.Down(Clock, _speed, Top));
         yield return Wait.For(Timer.Down(Clock, _speed, Backdrop));
         c_kassaController.DiectivKassa();
@@ -119,7 +125,7 @@ public sealed class C_Kassa : Behaviour
 
     private void Backdrop(float t) => mh_foon.Color = new Color(1, 1, 1, _foonCurve.Evaluate(t));
 
-    private void Top(float t) => mh_kassaTop.LocalPosition = new Vector3(-0.4f, _kassaMove.Evaluate(t), -0.1f);
+    private void Top(float t) => mh_kassaTop.LocalPosition = new Vector3(DisplayX, _kassaMove.Evaluate(t), DisplayZ);
 
-    private void Tray(float t) => mh_kassaDesk.LocalPosition = new Vector3(0, _deskMove.Evaluate(t), 0.05f);
+    private void Tray(float t) => mh_kassaDesk.LocalPosition = new Vector3(0, _deskMove.Evaluate(t), TrayZ);
 }

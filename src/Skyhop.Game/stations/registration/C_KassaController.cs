@@ -13,6 +13,12 @@ namespace Skyhop.Game.Stations.Registration;
 public sealed class C_KassaController : Behaviour, IStationController
 {
     public const int Members = 4;
+    /// <summary>The heights and depths at which the passport and the stamp tray slide, and where they wait off screen.</summary>
+    public const float PasportY = 0.55f;
+    public const float PasportZ = -4.8f;
+    public const float PrintingY = 0.1f;
+    public const float PrintingZ = -5f;
+    public const float ParkedX = 3f;
     // The price's font size curve is in SVG pixels and truncated to whole pixels like a point size.
     private const float TextPixelsPerUnit = ArtLibrary.PixelsPerUnit;
 
@@ -70,8 +76,8 @@ public sealed class C_KassaController : Behaviour, IStationController
         mh_printingCollider.Enabled = false;
         mh_textKassa.Text = "";
         _countTicket = 0;
-        mh_pasport.LocalPosition = new Vector3(-3, 0.4f, -4.8f);
-        mh_printing.LocalPosition = new Vector3(3, 0, -5.1f);
+        mh_pasport.LocalPosition = new Vector3(-ParkedX, PasportY, PasportZ);
+        mh_printing.LocalPosition = new Vector3(ParkedX, PrintingY, PrintingZ);
         c_ticket.StartGame();
         c_kassa.StartGame();
     }
@@ -110,7 +116,7 @@ public sealed class C_KassaController : Behaviour, IStationController
 
     private IEnumerator<Wait> IEMap()
     {
-        C_Audio.f_PlayOneShot(18);
+        C_Audio.f_PlayOneShot(Sfx.MapMove);
         yield return Wait.For(Timer.Up(Clock, _speed, MapHeight));
         yield return Wait.For(Timer.Up(Clock, _speed, t => mh_camera.OrthographicSize = _cameraSize.Evaluate(t)));
         mh_maskaCollider.SetActive(false);
@@ -118,7 +124,7 @@ public sealed class C_KassaController : Behaviour, IStationController
 
     public void SelectСountry(int idCountry)
     {
-        C_Audio.f_PlayOneShot(19);
+        C_Audio.f_PlayOneShot(Sfx.Country);
         StopSequence(nameof(IEMap));
         StopSequence(nameof(IEMapClose));
         mh_maskaCollider.SetActive(true);
@@ -145,7 +151,7 @@ public sealed class C_KassaController : Behaviour, IStationController
         yield return Wait.For(Timer.Down(Clock, _speed, MapHeight));
         _cassaSuma = c_kassa.RandomBancnotes();
         mh_textKassa.Text = _cassaSuma.ToString(CultureInfo.InvariantCulture);
-        C_Audio.f_PlayOneShot(20);
+        C_Audio.f_PlayOneShot(Sfx.KassaSetPrice);
         yield return Wait.For(Timer.Up(Clock, _speed, PriceSize));
         mh_kassaCollider.Enabled = true;
         mh_maskaCollider.SetActive(false);
@@ -198,7 +204,7 @@ public sealed class C_KassaController : Behaviour, IStationController
         }));
         StartSequence(nameof(IEActivPasport), IEActivPasport());
         yield return Wait.Seconds(0.233);
-        C_Audio.f_PlayOneShot(26);
+        C_Audio.f_PlayOneShot(Sfx.StartPasport);
     }
 
     private IEnumerator<Wait> IEActivPasport()
@@ -210,7 +216,7 @@ public sealed class C_KassaController : Behaviour, IStationController
     {
         if (_countTicket <= Members - 1)
         {
-            C_Audio.f_PlayOneShot(13);
+            C_Audio.f_PlayOneShot(Sfx.Done);
             c_particle.NextPlayer();
         }
         StartSequence(nameof(IEDiactivPasport), IEDiactivPasport());
@@ -218,20 +224,20 @@ public sealed class C_KassaController : Behaviour, IStationController
 
     private IEnumerator<Wait> IEDiactivPasport()
     {
-        C_Audio.f_PlayOneShot(27);
+        C_Audio.f_PlayOneShot(Sfx.TicketMove);
         yield return Wait.For(Timer.Down(Clock, _speed, PasportAndPrinter));
         yield return Wait.For(Timer.Up(Clock, _speed));
         c_player.NextPlayer();
         if (_countTicket >= Members)
         {
-            C_Audio.f_PlayOneShot(14);
+            C_Audio.f_PlayOneShot(Sfx.DoneLevel);
             c_particle.DoneLevel();
             c_gameMananger.NextLevel(1);
             yield break;
         }
         // Long enough for the next member to step up to the counter.
         yield return Wait.For(Timer.Up(Clock, 0.2f));
-        C_Audio.f_PlayOneShot(20);
+        C_Audio.f_PlayOneShot(Sfx.KassaSetPrice);
         mh_textKassa.Text = _cassaSuma.ToString(CultureInfo.InvariantCulture);
         yield return Wait.For(Timer.Up(Clock, _speed, PriceSize));
         c_arrows.ActivArrow(mh_kassaParent);
@@ -288,7 +294,7 @@ public sealed class C_KassaController : Behaviour, IStationController
 
     private void PasportAndPrinter(float t)
     {
-        mh_pasport.LocalPosition = new Vector3(_pasportMove.Evaluate(t), 0.55f, -4.8f);
-        mh_printing.LocalPosition = new Vector3(_printingMove.Evaluate(t), 0.1f, -5f);
+        mh_pasport.LocalPosition = new Vector3(_pasportMove.Evaluate(t), PasportY, PasportZ);
+        mh_printing.LocalPosition = new Vector3(_printingMove.Evaluate(t), PrintingY, PrintingZ);
     }
 }

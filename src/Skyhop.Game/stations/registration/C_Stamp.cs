@@ -52,7 +52,7 @@ public sealed class C_Stamp : Behaviour
     protected override void OnPress()
     {
         if (!_activ || _work) return;
-        C_Audio.f_PlayOneShot(29);
+        C_Audio.f_PlayOneShot(Sfx.PrintingDown);
         _time = 1f;
         _activ = false;
         StopAllSequences();
@@ -107,7 +107,7 @@ public sealed class C_Stamp : Behaviour
 
     private IEnumerator<Wait> IEReturn()
     {
-        C_Audio.f_PlayOneShot(29);
+        C_Audio.f_PlayOneShot(Sfx.PrintingDown);
         mh_collider.Enabled = true;
         Owner.LocalPosition = Owner.LocalPosition with { Z = _startPos.Z };
         yield return Wait.For(Timer.Up(Clock, _speed, _ =>
@@ -125,7 +125,7 @@ public sealed class C_Stamp : Behaviour
         {
             if (!struck && t > StrikeAt)
             {
-                C_Audio.f_PlayOneShot(30);
+                C_Audio.f_PlayOneShot(Sfx.PrintingOk);
                 struck = true;
             }
             var s = _scale.Evaluate(t);
@@ -142,7 +142,7 @@ public sealed class C_Stamp : Behaviour
 
     private IEnumerator<Wait> IEWrong()
     {
-        C_Audio.f_PlayOneShot(31);
+        C_Audio.f_PlayOneShot(Sfx.PrintingNot);
         yield return Wait.For(Timer.Up(Clock, _speed, t => Owner.LocalRotation = Tilt.Of(_rotate.Evaluate(t))));
         Return();
     }

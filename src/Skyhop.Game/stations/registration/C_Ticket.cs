@@ -40,7 +40,7 @@ public sealed class C_Ticket : Behaviour
 
     private IEnumerator<Wait> IEActiv()
     {
-        C_Audio.f_PlayOneShot(27);
+        C_Audio.f_PlayOneShot(Sfx.TicketMove);
         yield return Platform.Wait.For(Timer.Up(Clock, _speed, t => Owner.LocalPosition = new Vector3(0, _yPos.Evaluate(t), RisingDepth)));
         _activ = true;
         Wait();
@@ -55,7 +55,7 @@ public sealed class C_Ticket : Behaviour
     private IEnumerator<Wait> IEWait()
     {
         yield return Platform.Wait.Seconds(ReminderPause);
-        C_Audio.f_PlayOneShot(28);
+        C_Audio.f_PlayOneShot(Sfx.Reminder);
         yield return Platform.Wait.For(Timer.Up(Clock, _speed, t => Owner.LocalRotation = Tilt.Of(_rotate.Evaluate(t))));
         Wait();
     }
@@ -63,7 +63,7 @@ public sealed class C_Ticket : Behaviour
     protected override void OnPress()
     {
         if (!_activ) return;
-        C_Audio.f_PlayOneShot(15);
+        C_Audio.f_PlayOneShot(Sfx.Particle);
         var p = Owner.Position;
         c_particle.ActivParticle(p.X, p.Y, p.Z, -0.1f);
         StopSequence(nameof(IEActiv));

@@ -6,20 +6,19 @@ namespace Skyhop.Game.Stations.Registration;
 
 public static partial class RegistrationScene
 {
-    // The controller slides the passport and the stamp tray at these local heights; the stage
-    // puts them where the open passport fills the middle of the screen.
-    private const float PassportHeight = 0.55f;
-    private const float TrayHeight = 0.1f;
+    // The stage puts the heights the controller slides at where the open passport fills the middle of the screen.
+    private const float PassportHeight = C_KassaController.PasportY;
+    private const float TrayHeight = C_KassaController.PrintingY;
     private const float SpreadCentreX = -0.5f;
     private const float SpreadCentreY = 0.06f;
     private static readonly Vector3 StageAt = new(0, SpreadCentreY - PassportHeight, 0);
     private const float PassportScale = 0.88f;
-    // The passport's origin is its right edge, so that at its parked x of -3 none of it shows even at 21:9.
+    // The passport's origin is its right edge, so that parked none of it shows even at 21:9.
     private static readonly float CoverCentreX = -ArtLibrary.SizeOf("registration/passport_cover").X / 2;
     private static readonly float PassportShownX = SpreadCentreX - CoverCentreX * PassportScale;
     private const float TrayShownX = 0.84f;
-    // The controller parks the passport at x -3 between members; the slide starts a little farther out.
-    private const float ParkedX = -3f;
+    // The slide starts a little farther out than where the controller parks the passport between members.
+    private const float ParkedX = -C_KassaController.ParkedX;
     private const float OffLeft = -3.2f;
     private const float OffRight = 3.2f;
 
@@ -63,7 +62,7 @@ public static partial class RegistrationScene
         var stage = world.Node("PrintingStage", root, StageAt);
         var pasport = Passport(world, stage, desk);
         // The printer is the stamps' tray: it slides in beside the passport with the stamps on it.
-        var tray = world.Picture("Printer", stage, "registration/stamp_tray", new Vector3(3, 0, -5.1f), DrawLayer.Tools);
+        var tray = world.Picture("Printer", stage, "registration/stamp_tray", new Vector3(C_KassaController.ParkedX, TrayHeight, C_KassaController.PrintingZ), DrawLayer.Tools);
         tray.Require<SpriteDisplay>().Offset = new Vector2(0, StampRestY - FaceHalfHeight - TrayTopAboveCentre);
         desk.mh_printing = tray;
         desk._pasportMove = Slide(OffLeft, PassportShownX);
@@ -80,7 +79,7 @@ public static partial class RegistrationScene
 
     private static C_Pasport Passport(World world, SceneObject stage, C_KassaController desk)
     {
-        var o = world.Node("Pasport", stage, new Vector3(ParkedX, 0.4f, -4.8f));
+        var o = world.Node("Pasport", stage, new Vector3(ParkedX, PassportHeight, C_KassaController.PasportZ));
         o.LocalScale = new Vector3(PassportScale, PassportScale, 1);
         desk.mh_pasport = o;
         var pasport = o.Add<C_Pasport>();

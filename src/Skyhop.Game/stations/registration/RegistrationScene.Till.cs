@@ -16,7 +16,7 @@ public static partial class RegistrationScene
     private const float BackdropDepth = -0.3f;
     private const float PileDepth = -0.8f;
     private const float BaseY = -0.13f;
-    // The display head is mounted so that its fixed x of -0.4 falls over the keypad.
+    // The display head is mounted so that the line it slides along falls over the keypad.
     private static readonly Vector3 TopMountAt = new(0.3f, 0, 0);
     private const float TopClosedY = 0.145f;
     private const float TopOpenY = 0.3f;
@@ -49,9 +49,9 @@ public static partial class RegistrationScene
         desk.mh_kassaButtonAnim = body;
         Picture(world, "KassaBase", body, "registration/till_base", new Vector3(0, BaseY, 0), DrawLayer.Tools, TillScale);
         var mount = world.Node("KassaTopMount", body, TopMountAt);
-        var top = Picture(world, "KassaTop", mount, "registration/till_top", new Vector3(-0.4f, TopClosedY, -0.1f), DrawLayer.Tools, TillScale);
+        var top = Picture(world, "KassaTop", mount, "registration/till_top", new Vector3(C_Kassa.DisplayX, TopClosedY, C_Kassa.DisplayZ), DrawLayer.Tools, TillScale);
         desk.mh_textKassa = Text(world, "KassaPrice", top, new Vector3(0, 0.012f, -0.01f), 0, Color.Hex(0x1f5c2e), DrawLayer.Tools);
-        var tray = Picture(world, "KassaTray", body, "registration/till_tray", new Vector3(0, TrayClosedY, 0.05f), DrawLayer.Tools, TillScale);
+        var tray = Picture(world, "KassaTray", body, "registration/till_tray", new Vector3(0, TrayClosedY, C_Kassa.TrayZ), DrawLayer.Tools, TillScale);
 
         var kassa = till.Add<C_Kassa>();
         kassa.c_kassaController = desk;
