@@ -23,7 +23,7 @@ public static class StationTable
         new("Tamogny") { Sounds = SecuritySounds.All },
         new("Sorting") { Sounds = SortingSounds.All },
         new("Repair") { Sounds = RepairSounds.All },
-        new("Washing") { Sounds = WashingSounds.All },
+        new("Washing", WashingScene.Build, WashingPlay.Play) { Sounds = WashingSounds.All },
         new("AircraftCleaning") { Sounds = CabinSounds.All },
         new("Cabina") { Sounds = CockpitSounds.All },
         new("Bagage") { Sounds = ClaimSounds.All },

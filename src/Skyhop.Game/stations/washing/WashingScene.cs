@@ -1,0 +1,57 @@
+using System.Numerics;
+using Skyhop.Game.Core;
+using Skyhop.Game.Stations.Repair;
+using Skyhop.Platform;
+
+namespace Skyhop.Game.Stations.Washing;
+
+/// <summary>
+/// The wash bay's layout under the station root: the bay, the aircraft standing on its floor
+/// with its mud, spots and drops, the foam bubbles, the tool bar on the left and the four tools
+/// coming in from the right edge.
+/// </summary>
+public static partial class WashingScene
+{
+    // The aircraft stands on the bay's floor line; its art has the main wheel's foot this far below its centre.
+    private const float FloorY = -0.42f;
+    private const float WheelFoot = 200f / ArtLibrary.PixelsPerUnit;
+    // Sized to fit between the tool bar and the resting tools on a 4:3 screen.
+    private const float AircraftScale = 0.62f;
+    private const float AircraftX = 0.08f;
+    private static readonly Vector3 AircraftAt = new(AircraftX, FloorY + WheelFoot * AircraftScale, 0);
+    // The rubbing box follows the fuselage common to all four aircraft, in the aircraft's units.
+    private static readonly Vector3 BodyCentre = new(0.06f, -0.07f, 0);
+    private static readonly Vector2 BodySize = new(2.5f, 0.44f);
+    private const float MudDepth = -0.01f;
+
+    public static IStationController Build(StationContext context)
+    {
+        var (world, root) = (context.World, context.Root);
+        world.Picture("WashBay", root, "washing/bay", new Vector3(0, 0, 10), DrawLayer.Background);
+
+        var wash = root.Add<C_WashingAircraft>();
+        wash.c_gameMananger = context.Manager;
+        wash.c_particle = context.Particle("WashingParticle");
+
+        var stand = world.Node("WashAircraft", root, AircraftAt);
+        stand.LocalScale = new Vector3(AircraftScale, AircraftScale, 1);
+        wash.mh_aircraftSprite = world.Picture("AircraftPicture", stand, "aircraft/aircraft_0", Vector3.Zero, DrawLayer.Station).Require<SpriteDisplay>();
+        var mud = world.Picture("Mud", stand, "washing/mud_0", new Vector3(0, 0, MudDepth), DrawLayer.Station);
+        wash.mh_mudSprite = mud.Require<SpriteDisplay>();
+        for (var i = 0; i < C_RepairAircraftController.Aircraft; i++)
+        {
+            wash.ms_aircraftSprite[i] = $"aircraft/aircraft_{i}";
+            wash.ms_mudSprite[i] = $"washing/mud_{i}";
+        }
+        var body = world.Node(C_WashclothInstrument.AircraftName, stand, BodyCentre);
+        var bodyBox = body.AddTouchBox(BodySize);
+        // Only the washcloth and the squeegee rub the aircraft; until then it takes no ray.
+        bodyBox.Enabled = false;
+
+        BuildSpots(world, stand, wash);
+        var drops = BuildDrops(world, stand, wash);
+        BuildBar(world, root, wash);
+        BuildTools(world, root, context, wash, mud, bodyBox, drops);
+        return wash;
+    }
+}
