@@ -28,6 +28,7 @@ public sealed class C_WashingAircraft : Behaviour, IStationController
     public C_ShowerInstrument c_showerInstrument = null!;
     public C_RegInstrument c_regInstrument = null!;
     public C_BorderAuto c_boarderAuto = null!;
+    public C_AircraftStand c_aircraftStand = null!;
     public C_IconMoved c_iconsMoved = null!;
     public C_Particle c_particle = null!;
     public SceneObject[] mh_instrument = new SceneObject[Tools];
@@ -66,6 +67,7 @@ public sealed class C_WashingAircraft : Behaviour, IStationController
         mh_aircraftSprite.Sprite = ms_aircraftSprite[_idAircraft];
         mh_mudSprite.Sprite = ms_mudSprite[_idAircraft];
         c_boarderAuto.StartGame();
+        c_aircraftStand.StartGame();
         foreach (var icon in c_instrumentSelection) icon.StartGame();
         c_instrumentSelection[Cleaner].Activ();
         for (var i = 0; i < Spots; i++)

@@ -123,7 +123,7 @@ internal static class WashingPlay
                 if (bubble.Used) continue;
                 // The jet falls below the shower head: the head goes above the bubble.
                 var over = bubble.Owner.Position - (jet.Position - shower.Owner.Position);
-                foreach (var s in Move(hands, over, 5)) yield return s;
+                foreach (var s in Move(hands, over, 8)) yield return s;
             }
             foreach (var s in hands.WaitSeconds(0.3)) yield return s;
             hands.Pointer.Release();

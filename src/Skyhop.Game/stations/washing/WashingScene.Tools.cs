@@ -15,7 +15,7 @@ public static partial class WashingScene
     // A bubble's box reaches in depth from the held tools' plane to its own, so the water touches it.
     private static readonly Vector3 BubbleBox = new(0.14f, 0.14f, 10f);
     // The jet falls from the shower head; its box is the falling water.
-    private static readonly Vector3 JetAt = new(-0.02f, -0.33f, 0.01f);
+    private static readonly Vector3 JetAt = new(-0.05f, -0.37f, 0.01f);
     private static readonly Vector3 JetBox = new(0.26f, 0.44f, 2f);
     private const int JetPictures = 3;
 

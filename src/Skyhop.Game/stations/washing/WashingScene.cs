@@ -15,10 +15,12 @@ public static partial class WashingScene
     // The aircraft stands on the bay's floor line; its art has the main wheel's foot this far below its centre.
     private const float FloorY = -0.42f;
     private const float WheelFoot = 200f / ArtLibrary.PixelsPerUnit;
-    // Sized to fit between the tool bar and the resting tools on a 4:3 screen.
-    private const float AircraftScale = 0.62f;
-    private const float AircraftX = 0.08f;
-    private static readonly Vector3 AircraftAt = new(AircraftX, FloorY + WheelFoot * AircraftScale, 0);
+    // The bar and the resting tools take this much of the screen's width; on a 4:3 screen the
+    // nose passes under the resting tool rather than the aircraft shrinking further.
+    private const float SideBands = 1.1f;
+    private const float MinScale = 0.6f;
+    private const float MaxScale = 0.85f;
+    private const float AircraftX = 0.06f;
     // The rubbing box follows the fuselage common to all four aircraft, in the aircraft's units.
     private static readonly Vector3 BodyCentre = new(0.06f, -0.07f, 0);
     private static readonly Vector2 BodySize = new(2.5f, 0.44f);
@@ -33,8 +35,17 @@ public static partial class WashingScene
         wash.c_gameMananger = context.Manager;
         wash.c_particle = context.Particle("WashingParticle");
 
-        var stand = world.Node("WashAircraft", root, AircraftAt);
-        stand.LocalScale = new Vector3(AircraftScale, AircraftScale, 1);
+        var stand = world.Node("WashAircraft", root, new Vector3(AircraftX, FloorY, 0));
+        var fit = stand.Add<C_AircraftStand>();
+        fit._camera = world.Camera;
+        fit.m_floorY = FloorY;
+        fit.m_wheelFoot = WheelFoot;
+        fit.m_width = ArtLibrary.SizeOf("aircraft/aircraft_0").X;
+        fit.m_sides = SideBands;
+        fit.m_minScale = MinScale;
+        fit.m_maxScale = MaxScale;
+        wash.c_aircraftStand = fit;
+        fit.StartGame();
         wash.mh_aircraftSprite = world.Picture("AircraftPicture", stand, "aircraft/aircraft_0", Vector3.Zero, DrawLayer.Station).Require<SpriteDisplay>();
         var mud = world.Picture("Mud", stand, "washing/mud_0", new Vector3(0, 0, MudDepth), DrawLayer.Station);
         wash.mh_mudSprite = mud.Require<SpriteDisplay>();
