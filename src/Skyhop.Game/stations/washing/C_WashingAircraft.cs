@@ -14,8 +14,9 @@ public sealed class C_WashingAircraft : Behaviour, IStationController
     public const int Tools = 4;
     public const int Spots = 5;
     public const int Cleaner = 0, Washcloth = 1, Shower = 2, Squeegee = 3;
-    public const int RepairLevel = 3;
-    private const int NextStation = 5;
+    public const int Level = 4;
+    public const int RepairLevel = Level - 1;
+    private const int NextStation = Level + 1;
     private const float IconsDelayRate = 0.5f;
     private const float DoneDelayRate = 0.5f;
 
@@ -48,6 +49,8 @@ public sealed class C_WashingAircraft : Behaviour, IStationController
     public int IdAircraft => _idAircraft;
     public int IdInstrument => _idInstrument;
     public int IdInstrumenUse => _idInstrumenUse;
+    /// <summary>A tool is out and has not yet reported done.</summary>
+    public bool Picked => _picked;
 
     public void StartGame()
     {
