@@ -16,6 +16,8 @@ internal static class WashingPlay
 {
     private const float RubRadius = 0.04f;
     private const int ApproachFrames = 12;
+    // One stroke of the washcloth from end to end of the body.
+    private const int StrokeFrames = 12;
 
     public static IEnumerable<bool> Play(Hands hands)
     {
@@ -104,13 +106,15 @@ internal static class WashingPlay
         var enough = C_WashclothInstrument.MudGoneAt + hands.Random.Range(2, 12);
         var putDownAt = hands.Random.Range(0, 2) == 0 ? cloth._index + hands.Random.Range(10, 30) : int.MaxValue;
         foreach (var s in PickUp(hands, cloth)) yield return s;
-        foreach (var s in Move(hands, centre)) yield return s;
+        // From the far end, long strokes to and fro over the whole body, drifting up and down.
+        var reach = half.X * 0.85f * (hands.Random.Range(0, 2) == 0 ? 1 : -1);
+        foreach (var s in Move(hands, centre - new Vector3(reach, 0, 0))) yield return s;
         // The last bubble is reused once the list is spent, so the count can stop short of enough.
         var last = cloth.c_bubles.Length - 1;
         for (var f = 0; cloth.Used && cloth._index < Math.Min(enough, last) && cloth._index < putDownAt; f++)
         {
-            // Long strokes to and fro over the whole body, drifting up and down.
-            var x = centre.X + half.X * 0.85f * MathF.Sin(f * 0.35f);
+            var along = f % (2 * StrokeFrames) / (float)StrokeFrames;
+            var x = centre.X - reach + 2 * reach * (along <= 1 ? along : 2 - along);
             var y = centre.Y + half.Y * 0.6f * MathF.Sin(f * 0.9f);
             hands.Pointer.MoveTo(new Vector3(x, y, 0));
             yield return true;
