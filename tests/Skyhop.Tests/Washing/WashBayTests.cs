@@ -77,6 +77,24 @@ public class WashBayTests
         Assert.Equal(1, bay.Sounds(Sfx.Country));
     }
 
+    [Fact]
+    public void A_tool_picked_again_while_it_is_out_goes_on_where_it_was()
+    {
+        var bay = new Bay();
+        var icon = $"{WashingScene.BarName}Icon{C_WashingAircraft.Cleaner}";
+        bay.Tap(icon);
+        bay.Tap(icon);
+        bay.Until(() => bay.Cleaner.mh_collider.Enabled, limit: 2);
+        bay.Press(bay.Cleaner);
+        bay.MoveTo(bay.Under(0));
+        bay.Until(() => !bay.Wash.mh_spots[0].ActiveSelf, limit: 2);
+        bay.Release();
+        // Started again, the cleaner would count from nothing with a spot already gone, and never finish.
+        bay.Wash.SelectionInstrument(C_WashingAircraft.Cleaner);
+        Assert.Equal(1, bay.Cleaner.Count);
+        bay.PlayToEnd();
+    }
+
     [Theory]
     [InlineData(1UL, C_WashingAircraft.Cleaner)]
     [InlineData(2UL, C_WashingAircraft.Washcloth)]
