@@ -20,12 +20,12 @@ public static class StationTable
     public static readonly IReadOnlyList<Station> Journey =
     [
         new("Registration", RegistrationScene.Build, RegistrationPlay.Play) { Sounds = RegistrationSounds.All },
-        new("Tamogny") { Sounds = SecuritySounds.All },
-        new("Sorting") { Sounds = SortingSounds.All },
+        new("Tamogny", SecurityScene.Build, SecurityPlay.Play) { Sounds = SecuritySounds.All },
+        new("Sorting", SortingScene.Build, SortingPlay.Play) { Sounds = SortingSounds.All },
         new("Repair") { Sounds = RepairSounds.All },
         new("Washing", WashingScene.Build, WashingPlay.Play) { Sounds = WashingSounds.All },
         new("AircraftCleaning") { Sounds = CabinSounds.All },
-        new("Cabina") { Sounds = CockpitSounds.All },
+        new("Cabina", CockpitScene.Build, CockpitPlay.Play) { Sounds = CockpitSounds.All },
         new("Bagage") { Sounds = ClaimSounds.All },
         new("Taxi") { Sounds = TaxiSounds.All },
     ];

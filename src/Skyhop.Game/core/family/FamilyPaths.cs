@@ -17,13 +17,15 @@ public static class FamilyPaths
     public const float CounterY = 0.24f;
     public const float CounterScale = 0.8f;
 
-    // Security: along the floor to the scanner, up onto it, down and away to the right.
-    public const float BeltFromX = -2.6f;
+    // Security: along the floor to the scanner, up onto it, down and away to the right. The walks
+    // start and end with the widest member (a crocodile's tail) out of a 2.4:1 window. On the
+    // platform's top face adults stand at its back, children a little nearer its front edge.
+    public const float BeltFromX = -2.9f;
     public const float ScannerX = -0.75f;
-    public const float SecurityExitX = 2.6f;
+    public const float SecurityExitX = 3.0f;
     public const float ScannerScale = 0.85f;
-    public const float ScannerStepAdult = 0.12f;
-    public const float ScannerStepChild = 0.08f;
+    public const float ScannerStepAdult = 0.13f;
+    public const float ScannerStepChild = 0.11f;
 
     // Cabin: in through the door from the back, then along the aisle and into the seat.
     public const float BoardFromY = -0.25f;
