@@ -23,7 +23,7 @@ public static class StationTable
         new("Tamogny", SecurityScene.Build, SecurityPlay.Play) { Sounds = SecuritySounds.All },
         new("Sorting", SortingScene.Build, SortingPlay.Play) { Sounds = SortingSounds.All },
         new("Repair") { Sounds = RepairSounds.All },
-        new("Washing") { Sounds = WashingSounds.All },
+        new("Washing", WashingScene.Build, WashingPlay.Play) { Sounds = WashingSounds.All },
         new("AircraftCleaning") { Sounds = CabinSounds.All },
         new("Cabina", CockpitScene.Build, CockpitPlay.Play) { Sounds = CockpitSounds.All },
         new(ClaimScene.RootName, ClaimScene.Build, ClaimPlay.Play) { Sounds = ClaimSounds.All },
