@@ -44,6 +44,22 @@ public sealed class PictureCache
         return string.IsNullOrEmpty(root) ? null : new PictureCache(Path.Combine(root, "skyhop", "pictures"));
     }
 
+    /// <summary>Whether an earlier run left pictures for these library versions.</summary>
+    public bool HasPictures
+    {
+        get
+        {
+            try
+            {
+                return Directory.EnumerateFiles(_folder, "*.skp").Any();
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                return false;
+            }
+        }
+    }
+
     public SKPicture? Load(string svgText)
     {
         try

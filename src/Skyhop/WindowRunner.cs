@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Threading;
 using Raylib_cs;
 using Skyhop.Game;
+using Skyhop.Game.Core;
 
 namespace Skyhop.Desktop;
 
@@ -26,6 +27,8 @@ public static class WindowRunner
             return 1;
         }
         SvgRasterizer.Cache = PictureCache.ForUser();
+        // Kept pictures load in milliseconds, so all of them start loading before the scene is built.
+        if (SvgRasterizer.Cache?.HasPictures == true) SvgRasterizer.Preload(ArtLibrary.Names);
         // The scene is built, and its art parsed, while the window opens.
         var making = Task.Run(() =>
         {
