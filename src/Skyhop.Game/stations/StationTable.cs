@@ -22,7 +22,7 @@ public static class StationTable
         new("Registration", RegistrationScene.Build, RegistrationPlay.Play) { Sounds = RegistrationSounds.All },
         new("Tamogny") { Sounds = SecuritySounds.All },
         new("Sorting") { Sounds = SortingSounds.All },
-        new("Repair") { Sounds = RepairSounds.All },
+        new("Repair", RepairScene.Build, RepairPlay.Play) { Sounds = RepairSounds.All },
         new("Washing") { Sounds = WashingSounds.All },
         new("AircraftCleaning") { Sounds = CabinSounds.All },
         new("Cabina") { Sounds = CockpitSounds.All },

@@ -57,6 +57,8 @@ public sealed class C_FouelInstrument : Behaviour
     public float Fuel => _fuel;
     public float PointGauge => _time;
     public bool Full => _fuel < GaugeFull;
+    /// <summary>At rest and free to be picked up.</summary>
+    public bool Ready => !_activ && !_used && mh_collider.Enabled && !IsRunning(nameof(IEActivInstrument)) && Owner.ActiveInHierarchy;
 
     public void StartGame()
     {

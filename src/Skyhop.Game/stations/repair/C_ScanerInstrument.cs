@@ -67,6 +67,8 @@ public sealed class C_ScanerInstrument : Behaviour
     public float Gauge => _time;
     public int Count => _count;
     public IReadOnlyList<int> Unjoined => l_countWile;
+    /// <summary>At rest and free to be picked up.</summary>
+    public bool Ready => !_used && mh_collider.Enabled && Owner.ActiveInHierarchy;
 
     public void StartGame(int id)
     {

@@ -49,6 +49,8 @@ public sealed class C_WeldingInstrument : Behaviour
     public int Count => _count;
     public float AimGauge => _time;
     public bool Busy => _used;
+    /// <summary>At rest and free to be picked up.</summary>
+    public bool Ready => !_used && !IsRunning(nameof(IEDroped)) && Owner.ActiveInHierarchy;
 
     public void StartGame()
     {
