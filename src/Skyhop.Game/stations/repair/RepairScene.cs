@@ -24,6 +24,8 @@ public static partial class RepairScene
     private const float AircraftBoxDepth = 0.2f;
     // Tools rest this far inside the right edge, in front of the aircraft for presses.
     private const float ToolHomeDepth = 5f;
+    // Lifted a little so the lowest tool, the nozzle, stays clear of the bottom edge.
+    private const float ToolHomeY = 0.1f;
     private const float ToolRestX = -0.42f;
     private const float ToolOutX = 0.75f;
 
@@ -43,7 +45,7 @@ public static partial class RepairScene
         BuildToolBar(world, root, controller);
 
         var home = CueScene.Border(world, root, "RepairToolHome", C_BorderAuto.MiddleRight);
-        home.Owner.LocalPosition = new Vector3(0, 0, ToolHomeDepth);
+        home.Owner.LocalPosition = new Vector3(0, ToolHomeY, ToolHomeDepth);
         controller.c_borderAuto = home;
         BuildScanner(world, home.Owner, controller);
         BuildTorch(world, home.Owner, controller, context.Arrows);
