@@ -18,18 +18,20 @@ public sealed class SkyhopGame
         World = new World(options.Seed, options.Prefs) { TraceSink = options.Trace };
         Pointer = new ScriptedPointer(World);
         Host = options.Host ?? new HostSdk(World);
-        HostSdk.Instance = Host;
-        Journey.Sink = options.Journey;
-        Current = this;
-        if (options.Autoplay)
+        World.Provide(Host);
+        World.Provide(new DeviceLanguage(options.Language));
+        if (options.Journey is { } journey) World.Provide(new Journey(journey));
+        if (options.MonkeySeconds is { } seconds)
+        {
+            Monkey = new Monkey(this, seconds, options.MonkeyReport ?? (_ => { }));
+            World.PointerSource = Pointer;
+        }
+        else if (options.Autoplay)
         {
             Player = new Player(this);
             World.PointerSource = Pointer;
         }
     }
-
-    /// <summary>The game now running; class-wide state of the game belongs to it.</summary>
-    public static SkyhopGame? Current { get; private set; }
 
     public GameOptions Options { get; }
     public World World { get; }
@@ -40,6 +42,9 @@ public sealed class SkyhopGame
 
     /// <summary>The scripted player, when autoplay is on.</summary>
     public Player? Player { get; }
+
+    /// <summary>Storms of random input with the scripted player after each, when asked for.</summary>
+    public Monkey? Monkey { get; }
 
     /// <summary>A new game is a new program: no class-wide state of an earlier one is kept.</summary>
     private static void ForgetLastGame()
@@ -59,6 +64,7 @@ public sealed class SkyhopGame
     public void Step(float dt)
     {
         Player?.Tick();
+        Monkey?.Tick();
         World.Step(dt);
     }
 }

@@ -14,6 +14,7 @@ public sealed class World
     private readonly List<Drawable> _drawables = [];
     private readonly List<ParticleEffect> _particles = [];
     private readonly List<AudioSource> _audioSources = [];
+    private readonly Dictionary<Type, object> _services = [];
     private Action<World>? _build;
     private bool _reloadPending;
     private bool _compactPending;
@@ -38,6 +39,12 @@ public sealed class World
     public ulong Seed { get; }
     public Prefs Prefs { get; }
     public IPointerSource? PointerSource { get; set; }
+
+    /// <summary>Hands this world a service of the program around it (the host, the device); one per type.</summary>
+    public void Provide<T>(T service) where T : class => _services[typeof(T)] = service;
+
+    /// <summary>The service of that type given to this world, if any.</summary>
+    public T? Service<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
 
     /// <summary>Receives one line per traced event, game time first.</summary>
     public Action<string>? TraceSink { get; set; }
@@ -139,7 +146,8 @@ public sealed class World
     {
         if (Pointer.Down)
         {
-            Pointer.Pressed = Physics.RaycastScreen(Pointer.Screen)?.Object;
+            // A press beyond the window's edge touches nothing: what lies there is parked out of sight.
+            Pointer.Pressed = Camera.Contains(Pointer.Screen) ? Physics.RaycastScreen(Pointer.Screen)?.Object : null;
             if (Pointer.Pressed is { } target) Send(target, Handler.Press);
         }
         else if (Pointer.Up)

@@ -25,7 +25,6 @@ public static class GameScene
 
     public static void Build(World world, GameOptions options)
     {
-        Device.Language = options.Language;
         world.Node("ManagerZoru", null, Vector3.Zero).Add<C_ManagerZoru>();
 
         var audioRoot = world.Node("Audio", null, Vector3.Zero);

@@ -5,14 +5,14 @@ namespace Skyhop.Game.Core;
 
 /// <summary>
 /// The journey log: one line per milestone ("level 0 entered at 9.45 s"). Checks outside the
-/// repo read these lines, so their wording is fixed.
+/// repo read these lines, so their wording is fixed. Each game hands its world where they go.
 /// </summary>
-public static class Journey
+public sealed class Journey(Action<string> sink)
 {
-    internal static Action<string>? Sink { get; set; }
+    private readonly Action<string> _sink = sink;
 
     public static void Write(World world, string milestone)
     {
-        if (Sink is { } sink) sink(string.Create(CultureInfo.InvariantCulture, $"{milestone} at {world.Clock.Time:0.00} s"));
+        if (world.Service<Journey>() is { } journey) journey._sink(string.Create(CultureInfo.InvariantCulture, $"{milestone} at {world.Clock.Time:0.00} s"));
     }
 }

@@ -42,7 +42,7 @@ public sealed class C_GrownUpGate : Behaviour
         // A scene being rebuilt may still hear the request; only the live gate answers it.
         if (Owner.IsDestroyed) return;
         for (var i = 0; i < Digits; i++) _digits[i] = Random.Range(0, 10);
-        var words = GateWords.Current;
+        var words = GateWords.For(Device.LanguageOf(World));
         mh_words.Text = string.Join(Separator, _digits.Select(d => words[d]));
         _step = 0;
         _onReward = onReward;

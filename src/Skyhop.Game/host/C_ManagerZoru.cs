@@ -12,7 +12,7 @@ public sealed class C_ManagerZoru : Behaviour
 
     protected override void OnStart()
     {
-        HostSdk.Instance.PanelReport("QuarnLogo", true);
+        HostSdk.Of(World).PanelReport("QuarnLogo", true);
         f_Start();
     }
 

@@ -32,7 +32,7 @@ public sealed class C_PopUps : Behaviour
         var texts = English;
         foreach (var t in QuitTexts)
         {
-            if (t.Language != Device.Language) continue;
+            if (C_ManagerZoru.mc_this is not { } facade || t.Language != Device.LanguageOf(facade.World)) continue;
             texts = (t.Title, t.Message, t.Ok, t.Cancel);
             break;
         }

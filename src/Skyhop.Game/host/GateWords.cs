@@ -1,5 +1,3 @@
-using Skyhop.Game.Core;
-
 namespace Skyhop.Game.Host;
 
 /// <summary>The digits written out as words, in the languages the game speaks; English where it does not.</summary>
@@ -19,12 +17,10 @@ public static class GateWords
 
     public static IReadOnlyList<string> For(string language) => Words.TryGetValue(language, out var w) ? w : Words["en"];
 
-    public static IReadOnlyList<string> Current => For(Device.Language);
-
-    /// <summary>The digit a word stands for in the current language, or -1.</summary>
-    public static int DigitOf(string word)
+    /// <summary>The digit a word stands for in <paramref name="language"/>, or -1.</summary>
+    public static int DigitOf(string language, string word)
     {
-        var words = Current;
+        var words = For(language);
         for (var d = 0; d < words.Count; d++)
             if (words[d] == word) return d;
         return -1;

@@ -53,7 +53,7 @@ public static class GrownUpGate
         Key(close, gate, C_GrownUpGate.Close, close.Require<SpriteDisplay>().Size);
 
         shown.SetActive(false);
-        if (HostSdk.Instance is HostSdk host) gate.Listen(host);
+        if (HostSdk.Of(world) is HostSdk host) gate.Listen(host);
         return gate;
     }
 

@@ -5,8 +5,10 @@ namespace Skyhop.Game.Host;
 /// <summary>The host SDK's shared instance, and its desktop form: reports go to the trace.</summary>
 public sealed class HostSdk(World world) : IHostSdk
 {
-    /// <summary>The shared instance the game reports through.</summary>
-    public static IHostSdk Instance { get; internal set; } = new NoHost();
+    private static readonly IHostSdk None = new NoHost();
+
+    /// <summary>The host the game in <paramref name="world"/> reports through; a game without one reports nowhere.</summary>
+    public static IHostSdk Of(World world) => world.Service<IHostSdk>() ?? None;
 
     public void PanelReport(string panel, bool open) => world.Trace($"host panel {panel} {(open ? "open" : "close")}");
 

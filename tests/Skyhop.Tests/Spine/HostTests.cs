@@ -17,7 +17,7 @@ public class HostTests
         DesktopPlugin.Instance = plugin;
         try
         {
-            _ = new GameRun(language: language);
+            new GameRun(language: language).Frame();
             C_PopUps.f_ShowDialogAppQuit();
             Assert.Equal(title, plugin.LastDialog?.Title);
             Assert.Equal(cancel, plugin.LastDialog?.Cancel);

@@ -50,7 +50,7 @@ public sealed class C_ButtonMove : Behaviour
     {
         if (!_activ) return;
         C_Audio.f_PlayOneShot(Sfx.Button);
-        HostSdk.Instance.PanelReport(Owner.Name, true);
+        HostSdk.Of(World).PanelReport(Owner.Name, true);
         c_uiController.ClickAction(e_enum);
     }
 }

@@ -173,7 +173,7 @@ public sealed class C_FouelInstrument : Behaviour
         yield return Wait.For(Timer.Up(Clock, 1.8f, _ =>
         {
             var p = Owner.LocalPosition;
-            Owner.LocalPosition = Vector3.Lerp(p, new Vector3(InFiller, p.Z), SnapPull * Dt);
+            Owner.LocalPosition = Vector3.Lerp(p, new Vector3(InFiller, p.Z), Approach.Share(SnapPull, Dt));
         }));
         mh_collider.Enabled = true;
     }

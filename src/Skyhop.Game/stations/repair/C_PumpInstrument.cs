@@ -136,7 +136,7 @@ public sealed class C_PumpInstrument : Behaviour
         c_arrows.DiectivArrow();
         Owner.SetParent(mh_whell);
         C_Audio.f_PlayOneShot(Sfx.BaggageOk);
-        yield return Wait.For(Timer.Up(Clock, 2f, _ => Owner.LocalPosition = Vector3.Lerp(Owner.LocalPosition, OnWheel, SnapPull * Dt)));
+        yield return Wait.For(Timer.Up(Clock, 2f, _ => Owner.LocalPosition = Vector3.Lerp(Owner.LocalPosition, OnWheel, Approach.Share(SnapPull, Dt))));
     }
 
     private IEnumerator<Wait> IEDropped()

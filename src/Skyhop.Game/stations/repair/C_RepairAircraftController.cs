@@ -83,7 +83,7 @@ public sealed class C_RepairAircraftController : Behaviour, IStationController
 
     private IEnumerator<Wait> IEActivGame()
     {
-        HostSdk.Instance.PanelReport(ChoicePanel, true);
+        HostSdk.Of(World).PanelReport(ChoicePanel, true);
         yield return Wait.For(Timer.Down(Clock, 0.5f));
         c_selectionAircraft[0].StartGame(true);
         for (var i = 1; i < Aircraft; i++) c_selectionAircraft[i].StartGame(false);

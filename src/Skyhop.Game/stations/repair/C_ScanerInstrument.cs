@@ -190,7 +190,7 @@ public sealed class C_ScanerInstrument : Behaviour
         yield return Wait.For(Timer.Up(Clock, 0.8f, t =>
         {
             var p = mh_scanerBig.Position;
-            mh_scanerBig.Position = Vector3.Lerp(p, new Vector3(PanelOpenAt, p.Z), PanelPull * Dt);
+            mh_scanerBig.Position = Vector3.Lerp(p, new Vector3(PanelOpenAt, p.Z), Approach.Share(PanelPull, Dt));
             var s = _scaleCurve.Evaluate(t);
             mh_scanerBig.LocalScale = new Vector3(s, s, 1);
         }));
@@ -254,7 +254,7 @@ public sealed class C_ScanerInstrument : Behaviour
             var s = ac_bigScanerDoneScale.Evaluate(t);
             mh_scanerBig.LocalScale = new Vector3(s, s, 1);
             var p = mh_scanerBig.LocalPosition;
-            mh_scanerBig.LocalPosition = Vector3.Lerp(p, new Vector3(0, PanelAboveBody, 0), PanelPull * Dt);
+            mh_scanerBig.LocalPosition = Vector3.Lerp(p, new Vector3(0, PanelAboveBody, 0), Approach.Share(PanelPull, Dt));
         }));
         _used = false;
         mh_scanerSaml.SetActive(true);

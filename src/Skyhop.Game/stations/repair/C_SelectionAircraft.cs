@@ -40,13 +40,13 @@ public sealed class C_SelectionAircraft : Behaviour
     {
         if (_activ)
         {
-            HostSdk.Instance.PanelReport(C_RepairAircraftController.ChoicePanel, false);
+            HostSdk.Of(World).PanelReport(C_RepairAircraftController.ChoicePanel, false);
             C_Audio.f_PlayOneShot(Sfx.BaggageOk);
             c_aircraftController.SelectionAircraft(idAircraft);
             mh_collider.Enabled = false;
             return;
         }
-        HostSdk.Instance.RequestRewardedAdvert(Advert, OpenAircraft);
+        HostSdk.Of(World).RequestRewardedAdvert(Advert, OpenAircraft);
     }
 
     /// <summary>Opens the card for good; the child still presses it to choose.</summary>

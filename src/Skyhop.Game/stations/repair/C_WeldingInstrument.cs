@@ -118,7 +118,7 @@ public sealed class C_WeldingInstrument : Behaviour
     private IEnumerator<Wait> IEUsed()
     {
         _used = true;
-        yield return Wait.For(Timer.Up(Clock, 1f, _ => Owner.Position = Vector3.Lerp(Owner.Position, _posUsed, ApproachPull * Dt)));
+        yield return Wait.For(Timer.Up(Clock, 1f, _ => Owner.Position = Vector3.Lerp(Owner.Position, _posUsed, Approach.Share(ApproachPull, Dt))));
         mh_fire.SetActive(true);
         c_crack!.Clear();
         C_Audio.f_SetPeriod(Sfx.Svarka, 2.49f);
@@ -127,7 +127,7 @@ public sealed class C_WeldingInstrument : Behaviour
         yield return Wait.For(Timer.Up(Clock, WeldRate, _ =>
         {
             C_Audio.f_PlayPeriod();
-            Owner.Position = Vector3.Lerp(Owner.Position, drift, WeldPull * Dt);
+            Owner.Position = Vector3.Lerp(Owner.Position, drift, Approach.Share(WeldPull, Dt));
             frame += FlameFramesPerSecond * Dt;
             if (frame >= ms_fairSprite.Length) frame = 0;
             var k = (int)frame;

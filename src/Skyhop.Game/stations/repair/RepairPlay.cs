@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skyhop.Game.Autoplay;
+using Skyhop.Game.Core;
 using Skyhop.Game.Host;
 using Skyhop.Platform;
 
@@ -63,7 +64,7 @@ internal static class RepairPlay
         var words = gate.mh_words.Text.Split(' ', StringSplitOptions.RemoveEmptyEntries).Where(w => w != "·").ToArray();
         foreach (var word in words)
         {
-            foreach (var s in hands.Tap($"GrownUpGateKey{GateWords.DigitOf(word)}")) yield return s;
+            foreach (var s in hands.Tap($"GrownUpGateKey{GateWords.DigitOf(Device.LanguageOf(hands.World), word)}")) yield return s;
             foreach (var s in hands.WaitSeconds(0.3)) yield return s;
         }
         foreach (var s in hands.WaitSeconds(0.8)) yield return s;

@@ -1,6 +1,6 @@
 using Skyhop.Game.Sound;
 
-namespace Skyhop.Tests.Sound;
+namespace Skyhop.Sound.Tests;
 
 public class VoiceTests
 {

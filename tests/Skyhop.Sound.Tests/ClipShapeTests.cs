@@ -1,6 +1,6 @@
 using Skyhop.Game.Sound;
 
-namespace Skyhop.Tests.Sound;
+namespace Skyhop.Sound.Tests;
 
 /// <summary>How clips begin, end and repeat: the things that click or drag when they are wrong.</summary>
 public class ClipShapeTests

@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using Skyhop.Game.Sound;
 
-namespace Skyhop.Tests.Sound;
+namespace Skyhop.Sound.Tests;
 
 /// <summary>The resource paths the audio service loads, written out independently of the sound code.</summary>
 public static class Catalogue

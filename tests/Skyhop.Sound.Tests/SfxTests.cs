@@ -1,7 +1,7 @@
 using System.Reflection;
 using Skyhop.Game.Core;
 
-namespace Skyhop.Tests.Sound;
+namespace Skyhop.Sound.Tests;
 
 public class SfxTests
 {

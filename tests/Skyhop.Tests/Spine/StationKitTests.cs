@@ -1,0 +1,68 @@
+using System.Numerics;
+using Skyhop.Game.Autoplay;
+using Skyhop.Game.Core;
+using Skyhop.Game.Stations;
+using Skyhop.Platform;
+using Skyhop.Tests.Support;
+
+namespace Skyhop.Tests.Spine;
+
+/// <summary>A station is one row of the table: a throwaway one goes in without touching the spine.</summary>
+public class StationKitTests
+{
+    private const E_Enums BellCode = (E_Enums)99;
+
+    [Fact]
+    public void A_station_registered_as_one_row_is_started_entered_played_and_left()
+    {
+        Probe? probe = null;
+        IReadOnlyList<Station> table =
+        [
+            .. StationTable.Journey.Take(2),
+            new("Bell", c => probe = Probe.Build(c), Probe.Play),
+            .. StationTable.Journey.Skip(3),
+        ];
+        var run = new GameRun(autoplay: true, startLevel: 2, family: 1, stations: table);
+
+        run.Until(() => run.Journey.Any(l => l.StartsWith("level 3 entered")), limit: 30);
+
+        Assert.NotNull(probe);
+        Assert.Equal(["start", "enter 1", "bell", "leave"], probe.Calls);
+        Assert.Contains(run.Journey, l => l.StartsWith("level 2 entered"));
+        Assert.Contains(run.Journey, l => l.StartsWith("level 2 done"));
+        Assert.False(run.World.Find("Bell")!.ActiveSelf);
+    }
+
+    /// <summary>A station with one bell button that ends the level when rung.</summary>
+    private sealed class Probe : Behaviour, IStationController
+    {
+        private C_GameMananger _manager = null!;
+        public List<string> Calls { get; } = [];
+
+        public static Probe Build(StationContext context)
+        {
+            var bell = context.World.Node("BellButton", context.Root, Vector3.Zero);
+            bell.AddTouchBox(new Vector2(0.4f));
+            var button = bell.Add<C_Button>();
+            button.e_enum = BellCode;
+            button.c_uiController = context.Ui;
+            var probe = context.Root.Add<Probe>();
+            probe._manager = context.Manager;
+            return probe;
+        }
+
+        public static IEnumerable<bool> Play(Hands hands) => hands.Tap("BellButton");
+
+        public void StartGame() => Calls.Add("start");
+        public void Enter(int family) => Calls.Add($"enter {family}");
+        public void Leave() => Calls.Add("leave");
+
+        public bool OnAction(E_Enums code)
+        {
+            if (code != BellCode) return false;
+            Calls.Add("bell");
+            _manager.NextLevel(3);
+            return true;
+        }
+    }
+}
