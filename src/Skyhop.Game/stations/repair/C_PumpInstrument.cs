@@ -47,6 +47,7 @@ public sealed class C_PumpInstrument : Behaviour
     public bool Full => _used && _activ;
     public float Gauge => _time;
     public float Needle => mh_arrow.LocalRotation.Z;
+    public bool Finishing => IsRunning(nameof(IEDone));
     /// <summary>At rest and free to be picked up.</summary>
     public bool Ready => !_used && !_activ && !IsRunning(nameof(IEDropped)) && Owner.ActiveInHierarchy;
 
