@@ -94,6 +94,9 @@ public sealed class C_ScanerInstrument : Behaviour
     {
         mh_aircraftTransform.Position = XrayAt;
         mh_aircraftTransform.Rotation = Quaternion.Identity;
+        // The picture covers the aircraft at its own size while the scanner grows in or shrinks away.
+        var s = Owner.LossyScale;
+        if (s.X > 0 && s.Y > 0) mh_aircraftTransform.LocalScale = new Vector3(XrayScale.X / s.X, XrayScale.Y / s.Y, 1);
     }
 
     private IEnumerator<Wait> IEActivInstrument()
