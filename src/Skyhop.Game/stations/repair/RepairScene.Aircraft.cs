@@ -22,7 +22,8 @@ public static partial class RepairScene
     private static readonly string[] CrackArt = ["repair/crack_0", "repair/crack_1", "repair/crack_2"];
     private static readonly Vector2 CrackBox = new(0.34f, 0.2f);
 
-    // The filler cap and the tank badge beside it, on each aircraft's wing or body, by aircraft index.
+    // The filler cap and the tank badge beside it, on each aircraft's wing or body, by aircraft index;
+    // the badge sits forward of the filler, clear of every crack place.
     private const float FillerDepth = -0.3f;
     private const float TankDepth = -0.05f;
     private static readonly Vector3[] FillerAt =
@@ -32,7 +33,7 @@ public static partial class RepairScene
         new(0.34f, -0.22f, FillerDepth),
         new(0.28f, -0.24f, FillerDepth),
     ];
-    private static readonly Vector3[] TankAt = FillerAt.Select(f => new Vector3(f.X - 0.22f, f.Y + 0.02f, TankDepth)).ToArray();
+    private static readonly Vector3[] TankAt = FillerAt.Select(f => new Vector3(f.X + 0.24f, f.Y + 0.02f, TankDepth)).ToArray();
     private const float FillerTouch = 0.3f;
 
     // The main wheel is drawn at one place on all four aircraft.

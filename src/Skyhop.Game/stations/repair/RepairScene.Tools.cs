@@ -20,7 +20,8 @@ public static partial class RepairScene
     // The nozzle is held by its grip; its spout points up into the filler.
     private static readonly Vector3 NozzleArtAt = new(0.02f, -0.04f, 0);
     private static readonly Vector3 NozzleGaugeAt = new(0.07f, -0.07f, -0.01f);
-    private static readonly Vector3 StreamAt = new(-0.01f, 0.12f, -0.02f);
+    private static readonly Vector3 StreamAt = new(-0.01f, 0.16f, -0.02f);
+    private const float StreamGrow = 1.8f;
     private static readonly string[] StreamArt = ["repair/fuel_stream_0", "repair/fuel_stream_1", "repair/fuel_stream_2"];
 
     private static void BuildTorch(World world, SceneObject home, C_RepairAircraftController controller, C_Arrows arrows)
@@ -87,6 +88,8 @@ public static partial class RepairScene
         box.Center = NozzleArtAt;
         var needle = Needle(world, "RepairFuelNeedle", o, NozzleGaugeAt);
         var stream = world.Picture("RepairFuelStream", o, StreamArt[0], StreamAt, DrawLayer.Tools);
+        // Big enough to read as fuel glugging into the filler above the spout.
+        stream.Require<SpriteDisplay>().Size *= StreamGrow;
         var nozzle = o.Add<C_FouelInstrument>();
         nozzle.c_repairAircraftController = controller;
         nozzle.c_arrows = arrows;
