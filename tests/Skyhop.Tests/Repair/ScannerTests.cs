@@ -115,6 +115,8 @@ public class ScannerTests
             {
                 hangar.Frame();
                 Assert.False(ends[2].IsRunning("IEActiv") || ends[3].IsRunning("IEActiv"));
+                // Every hint goes to a loose pair, so one always pulses.
+                Assert.Contains(ends, e => !e._used && e.IsRunning("IEActiv"));
                 for (var e = 0; e < ends.Length; e++)
                     if (ends[e].IsRunning("IEActiv")) hinted.Add(ends[e].id);
             }
