@@ -22,7 +22,7 @@ public static class StationTable
         new("Registration", RegistrationScene.Build, RegistrationPlay.Play) { Sounds = RegistrationSounds.All },
         new("Tamogny", SecurityScene.Build, SecurityPlay.Play) { Sounds = SecuritySounds.All },
         new("Sorting", SortingScene.Build, SortingPlay.Play) { Sounds = SortingSounds.All },
-        new("Repair") { Sounds = RepairSounds.All },
+        new("Repair", RepairScene.Build, RepairPlay.Play) { Sounds = RepairSounds.All },
         new("Washing", WashingScene.Build, WashingPlay.Play) { Sounds = WashingSounds.All },
         new("AircraftCleaning") { Sounds = CabinSounds.All },
         new("Cabina", CockpitScene.Build, CockpitPlay.Play) { Sounds = CockpitSounds.All },

@@ -24,6 +24,8 @@ public sealed class C_Instrument : Behaviour
 
     protected override void OnPress()
     {
+        // The bar is leaving for another tool: this icon keeps its picture for its own turn.
+        if (c_repairAircraftController.ToolInUse) return;
         C_Audio.f_PlayOneShot(Sfx.StartPasport);
         c_repairAircraftController.SelectionInstrument(idInstrument);
         mh_instrument.SetActive(false);

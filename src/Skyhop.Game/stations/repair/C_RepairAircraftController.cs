@@ -55,6 +55,9 @@ public sealed class C_RepairAircraftController : Behaviour, IStationController
 
     public int IdInstrument => _idInstrument;
     public int IdWork => _idWork;
+    /// <summary>A tool has been picked and has not reported done yet.</summary>
+    public bool ToolInUse => _toolInUse;
+    public bool IsDone(int tool) => _done[tool];
 
     public void StartGame()
     {
