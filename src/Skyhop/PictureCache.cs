@@ -1,4 +1,4 @@
-using System.Security.Cryptography;
+using System.IO.Hashing;
 using System.Text;
 using SkiaSharp;
 
@@ -13,7 +13,7 @@ namespace Skyhop.Desktop;
 /// </summary>
 public sealed class PictureCache
 {
-    private const int HashBytes = 32;
+    private const int HashBytes = 16;
     /// <summary>Bigger than any picture of ours; a larger file is not ours.</summary>
     private const long MaxFileBytes = 16L << 20;
     private const string VersionPrefix = "skia-";
@@ -44,6 +44,22 @@ public sealed class PictureCache
         return string.IsNullOrEmpty(root) ? null : new PictureCache(Path.Combine(root, "skyhop", "pictures"));
     }
 
+    /// <summary>Whether an earlier run left pictures for these library versions.</summary>
+    public bool HasPictures
+    {
+        get
+        {
+            try
+            {
+                return Directory.EnumerateFiles(_folder, "*.skp").Any();
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                return false;
+            }
+        }
+    }
+
     public SKPicture? Load(string svgText)
     {
         try
@@ -53,7 +69,7 @@ public sealed class PictureCache
             if (!info.Exists || info.LinkTarget != null || info.Length <= HashBytes || info.Length > MaxFileBytes) return null;
             var bytes = File.ReadAllBytes(file);
             var payload = bytes.AsSpan(HashBytes);
-            if (!SHA256.HashData(payload).AsSpan().SequenceEqual(bytes.AsSpan(0, HashBytes))) return null;
+            if (!XxHash128.Hash(payload).AsSpan().SequenceEqual(bytes.AsSpan(0, HashBytes))) return null;
             using var data = SKData.CreateCopy(payload);
             return SKPicture.Deserialize(data);
         }
@@ -75,7 +91,7 @@ public sealed class PictureCache
             var payload = data.AsSpan();
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                stream.Write(SHA256.HashData(payload));
+                stream.Write(XxHash128.Hash(payload));
                 stream.Write(payload);
             }
             File.Move(temp, file, overwrite: true);
@@ -100,7 +116,7 @@ public sealed class PictureCache
     }
 
     private string FileOf(string svgText) =>
-        Path.Combine(_folder, Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(svgText))) + ".skp");
+        Path.Combine(_folder, Convert.ToHexStringLower(XxHash128.Hash(Encoding.UTF8.GetBytes(svgText))) + ".skp");
 
     private static void TryDelete(string file)
     {

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Threading;
 using Raylib_cs;
 using Skyhop.Game;
+using Skyhop.Game.Core;
 
 namespace Skyhop.Desktop;
 
@@ -26,6 +27,8 @@ public static class WindowRunner
             return 1;
         }
         SvgRasterizer.Cache = PictureCache.ForUser();
+        // Kept pictures load in milliseconds, so all of them start loading before the scene is built.
+        if (SvgRasterizer.Cache?.HasPictures == true) SvgRasterizer.Preload(ArtLibrary.Names);
         // The scene is built, and its art parsed, while the window opens.
         var making = Task.Run(() =>
         {
@@ -77,6 +80,7 @@ public static class WindowRunner
         int width = 0, height = 0;
         FollowWindowSize(world, cache, ref width, ref height);
         var firstFrameMs = PresentFirstFrame(world, renderer, cache);
+        WindowIcon.Set();
         if (SvgRasterizer.Cache is { } pictures) Task.Run(pictures.ForgetOtherVersions);
         using var audio = new AudioOutput(options.Mute, message => Console.Error.WriteLine($"warning: {message}"));
         var wall = Stopwatch.StartNew();
@@ -126,6 +130,7 @@ public static class WindowRunner
         {
             bench.Print(Console.Out, world.Clock.Time, wall.Elapsed.TotalSeconds, firstFrameMs);
             Console.Out.WriteLine($"painted: {renderer.FullFrames} whole, {renderer.PartialFrames} in parts; back buffer kept: {(probe?.Preserved == true ? "yes" : "no")}");
+            Console.Out.WriteLine($"textures: {cache.Bytes >> 20} MB loaded, {cache.Uploads} made");
         }
         return world.Log.ErrorCount > 0 ? 1 : 0;
     }

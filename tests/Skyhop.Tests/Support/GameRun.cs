@@ -14,7 +14,7 @@ public sealed class GameRun
     public const float Dt = 1f / 60f;
 
     public GameRun(ulong seed = 1, bool autoplay = false, string language = "en", int? startLevel = null, int family = 0,
-        bool expectErrors = false, IReadOnlyList<Station>? stations = null)
+        bool expectErrors = false, IReadOnlyList<Station>? stations = null, Prefs? prefs = null)
     {
         ExpectErrors = expectErrors;
         Game = SkyhopGame.Create(new GameOptions
@@ -27,6 +27,7 @@ public sealed class GameRun
             Journey = Journey.Add,
             Trace = Trace.Add,
             Stations = stations ?? StationTable.Journey,
+            Prefs = prefs,
         });
         World.Log.Written += (level, message) =>
         {
