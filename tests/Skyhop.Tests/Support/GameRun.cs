@@ -14,7 +14,7 @@ public sealed class GameRun
     public const float Dt = 1f / 60f;
 
     public GameRun(ulong seed = 1, bool autoplay = false, string language = "en", int? startLevel = null, int family = 0,
-        bool expectErrors = false, IReadOnlyList<Station>? stations = null, Prefs? prefs = null)
+        bool expectErrors = false, IReadOnlyList<Station>? stations = null, Prefs? prefs = null, double? monkey = null)
     {
         ExpectErrors = expectErrors;
         Game = SkyhopGame.Create(new GameOptions
@@ -28,6 +28,8 @@ public sealed class GameRun
             Trace = Trace.Add,
             Stations = stations ?? StationTable.Journey,
             Prefs = prefs,
+            MonkeySeconds = monkey,
+            MonkeyReport = MonkeyReports.Add,
         });
         World.Log.Written += (level, message) =>
         {
@@ -43,6 +45,7 @@ public sealed class GameRun
     public List<string> Trace { get; } = [];
     public List<string> Errors { get; } = [];
     public List<string> DebugLines { get; } = [];
+    public List<string> MonkeyReports { get; } = [];
 
     /// <summary>Set by a test that provokes errors on purpose; it then reads <see cref="Errors"/> itself.</summary>
     public bool ExpectErrors { get; set; }
