@@ -49,6 +49,52 @@ public class StartScreenTests
         {
             Assert.Equal(new Vector3(0, -0.3f, 0), c.Owner.LocalPosition);
             Assert.False(c.Owner.Get<BoxCollider>()!.Enabled);
+            // Parked in the middle of the screen while the mask is still fading in: not to be seen.
+            Assert.False(c.Owner.ActiveInHierarchy);
         });
+    }
+
+    [Fact]
+    public void A_fast_tap_on_play_during_the_walk_in_leaves_no_character_tappable()
+    {
+        var run = new GameRun();
+        var ui = run.Find<C_UIController>("Services");
+        run.Until(() => run.Find<C_ButtonMove>("ButtonPlay").IsActive);
+        Assert.All(ui.c_playerStart, c => Assert.False(c.Owner.Get<BoxCollider>()!.Enabled));
+        run.Tap("ButtonPlay");
+        run.Watch = () => Assert.All(ui.c_playerStart, c => Assert.False(c.Owner.Get<BoxCollider>()!.Enabled));
+        run.Until(() => run.Journey.Any(l => l.StartsWith("level 0 entered")));
+        run.Seconds(3);
+
+        TapEveryStartCharacter(run);
+        Assert.Single(run.Journey, l => l.StartsWith("play started"));
+        // The walk-in that was cut still ends the menu's walking loop.
+        Assert.Contains(run.Trace, l => l.EndsWith(" loop stop"));
+    }
+
+    [Fact]
+    public void Play_begun_at_a_station_leaves_the_menu_closed()
+    {
+        var run = new GameRun(startLevel: 0);
+        var ui = run.Find<C_UIController>("Services");
+        string[] buttons = ["ButtonPlay", "ButtonQuit", "ButtonSite", "ButtonRate"];
+        run.Watch = () =>
+        {
+            Assert.All(ui.c_playerStart, c => Assert.False(c.Owner.Get<BoxCollider>()!.Enabled));
+            Assert.All(buttons, b => Assert.False(run.Find<C_ButtonMove>(b).IsActive));
+        };
+        run.Seconds(2.2);
+        TapEveryStartCharacter(run);
+        run.Tap("ButtonPlay");
+        run.Until(() => run.Journey.Any(l => l.StartsWith("level 0 entered")));
+        run.Seconds(2);
+        TapEveryStartCharacter(run);
+
+        Assert.Single(run.Journey, l => l.StartsWith("play started"));
+    }
+
+    private static void TapEveryStartCharacter(GameRun run)
+    {
+        foreach (var (family, member, _, _, _) in StartScreen.Places) run.Tap(FamilyScene.NameOf(family, member));
     }
 }

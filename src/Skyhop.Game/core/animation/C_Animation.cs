@@ -10,8 +10,7 @@ public sealed class C_Animation : Behaviour
 {
     private const float StartWalkRate = 0.5f;
     private const double WalkDelay = 0.2;
-    private const int ClickSound = 10;
-
+    
     public C_Audio.AnimalType me_animalType;
     public C_Audio.AnimalPol me_animalPol;
     public E_Enums e_enum;
@@ -63,13 +62,23 @@ public sealed class C_Animation : Behaviour
         StartSequence(nameof(IEStart), IEStart());
     }
 
-    public void DiactivStart() => StartSequence(nameof(IEDone), IEDone());
+    /// <summary>Walks off; a walk-in still under way is cut, so it never switches the touch box back on.</summary>
+    public void DiactivStart()
+    {
+        if (IsRunning(nameof(IEStart)))
+        {
+            StopSequence(nameof(IEStart));
+            // The walk-in would have ended the menu's walking loop.
+            C_Audio.f_StopLoop();
+        }
+        StartSequence(nameof(IEDone), IEDone());
+    }
 
     protected override void OnPress()
     {
         if (Touch is not { Enabled: true }) return;
         c_uiController?.ClickAction(e_enum);
-        C_Audio.f_PlayOneShot(ClickSound);
+        C_Audio.f_PlayOneShot(Sfx.Button);
     }
 
     private IEnumerator<Wait> IEWaitWalk()
@@ -109,7 +118,9 @@ public sealed class C_Animation : Behaviour
         WalkAnimation(false);
         if (Touch is { } box) box.Enabled = false;
         yield return Wait.For(Timer.Down(Clock, StartWalkRate, MoveAlongStart));
-        Owner.LocalPosition = new System.Numerics.Vector3(0, -0.3f, 0);
+        Owner.LocalPosition = new System.Numerics.Vector3(0, FamilyScene.ParkedY, 0);
+        // Parked in the middle of the screen while the mask is still fading in: out of sight until the family shows it.
+        Owner.SetActive(false);
     }
 
     private void MoveAlongStart(float step)
