@@ -29,7 +29,8 @@ public class StartScreenTests
 
         Assert.Contains($"play started: family {family}", run.Journey.Single(l => l.StartsWith("play started")));
         var tapped = run.Trace.Skip(before).ToList();
-        Assert.True(tapped.FindIndex(l => l.EndsWith($" sound {Sfx.Button}")) > tapped.FindIndex(l => l.EndsWith(" music 1")));
+        // The dispatch starts the family's walking loop; the click follows it.
+        Assert.True(tapped.FindIndex(l => l.EndsWith($" sound {Sfx.Button}")) > tapped.FindIndex(l => l.EndsWith($" loop {Sfx.WalkLoop}")));
         Assert.DoesNotContain(tapped, l => l.Contains(" host panel "));
         Assert.False(box.Enabled);
         run.AssertNoErrors();

@@ -75,6 +75,25 @@ public class AudioTests
             if (played.LastOrDefault() != path) played.Add(path);
         }
         Assert.Equal([SoundCatalog.Clips[0], SoundCatalog.Clips[2], SoundCatalog.Clips[6]], played);
+        // The trace tells what was heard: the replaced request never is.
+        Assert.Equal(["music 0", "music 2", "music 6"], run.Trace.Where(l => l.Contains(" music ")).Select(l => l[(l.IndexOf(' ') + 1)..]));
+    }
+
+    [Fact]
+    public void A_reload_during_a_music_change_leaves_the_next_change_free_to_play()
+    {
+        var run = new GameRun();
+        run.Seconds(0.5);
+        Assert.True(C_Audio.IsChangingMusic);
+        run.World.RequestReload();
+        run.Frame();
+        run.Seconds(4);
+
+        Assert.Equal(2, run.World.SceneLoads);
+        Assert.Equal(C_Audio.Clip(0), C_Audio.MusicSource!.Clip);
+        Assert.True(C_Audio.MusicSource.IsPlaying);
+        Assert.Equal(0.6f, C_Audio.MusicSource.Volume, 4);
+        Assert.False(C_Audio.IsChangingMusic);
     }
 
     [Fact]

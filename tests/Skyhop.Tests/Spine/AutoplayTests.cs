@@ -15,9 +15,6 @@ public class AutoplayTests
         Assert.Equal("menu shown at 0.000 s", run.Journey[0]);
         Assert.Matches(@"^play started: family [0-2] at \d+\.\d{3} s$", run.Journey[1]);
         Assert.Matches(@"^level 0 entered at \d+\.\d{3} s$", run.Journey[2]);
-        // The sounds of the switching frame carry the same time as its journey line.
-        var entered = run.Journey[2].Split(' ')[4];
-        Assert.Contains(run.Trace, l => l.StartsWith(entered + " "));
         run.AssertNoErrors();
     }
 

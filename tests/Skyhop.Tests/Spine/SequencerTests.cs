@@ -96,7 +96,8 @@ public class SequencerTests
         Manager(run).NextLevel(9);
         run.Seconds(1.5);
         Assert.Equal(musicBefore, run.Trace.Count(l => l.Contains(" music ")));
-        run.Seconds(5);
+        // The reload comes 5 s after the call; the menu music is heard after its 2 s fade-out.
+        run.Seconds(6);
 
         Assert.Equal(2, run.World.SceneLoads);
         Assert.Equal(2, run.Trace.Count(l => l.EndsWith(" host panel QuarnLogo open")));
