@@ -13,6 +13,10 @@ public sealed record GameOptions
     public bool Autoplay { get; init; }
     /// <summary>Two-letter language code of the device ("pl", "de" ...).</summary>
     public string Language { get; init; } = System.Globalization.CultureInfo.CurrentUICulture.TwoLetterISOLanguageName;
+    /// <summary>Game seconds of random input at every level before the scripted player finishes it.</summary>
+    public double? MonkeySeconds { get; init; }
+    /// <summary>One line per level the monkey played.</summary>
+    public Action<string>? MonkeyReport { get; init; }
     /// <summary>Begin play at this level with <see cref="Family"/>, skipping the menu.</summary>
     public int? StartLevel { get; init; }
     public int Family { get; init; }

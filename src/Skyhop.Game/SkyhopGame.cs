@@ -21,7 +21,12 @@ public sealed class SkyhopGame
         World.Provide(Host);
         World.Provide(new DeviceLanguage(options.Language));
         if (options.Journey is { } journey) World.Provide(new Journey(journey));
-        if (options.Autoplay)
+        if (options.MonkeySeconds is { } seconds)
+        {
+            Monkey = new Monkey(this, seconds, options.MonkeyReport ?? (_ => { }));
+            World.PointerSource = Pointer;
+        }
+        else if (options.Autoplay)
         {
             Player = new Player(this);
             World.PointerSource = Pointer;
@@ -37,6 +42,9 @@ public sealed class SkyhopGame
 
     /// <summary>The scripted player, when autoplay is on.</summary>
     public Player? Player { get; }
+
+    /// <summary>Storms of random input with the scripted player after each, when asked for.</summary>
+    public Monkey? Monkey { get; }
 
     /// <summary>A new game is a new program: no class-wide state of an earlier one is kept.</summary>
     private static void ForgetLastGame()
@@ -56,6 +64,7 @@ public sealed class SkyhopGame
     public void Step(float dt)
     {
         Player?.Tick();
+        Monkey?.Tick();
         World.Step(dt);
     }
 }

@@ -146,7 +146,8 @@ public sealed class World
     {
         if (Pointer.Down)
         {
-            Pointer.Pressed = Physics.RaycastScreen(Pointer.Screen)?.Object;
+            // A press beyond the window's edge touches nothing: what lies there is parked out of sight.
+            Pointer.Pressed = Camera.Contains(Pointer.Screen) ? Physics.RaycastScreen(Pointer.Screen)?.Object : null;
             if (Pointer.Pressed is { } target) Send(target, Handler.Press);
         }
         else if (Pointer.Up)

@@ -11,7 +11,11 @@ public sealed record AppOptions
     public string? Language { get; init; }
     public ulong? Seed { get; init; }
     public bool Autoplay { get; init; }
+    /// <summary>With --headless --autoplay: journeys played back to back, with memory after each.</summary>
+    public int Journeys { get; init; } = 1;
     public bool Headless { get; init; }
+    /// <summary>Game seconds of random input at every level, then the scripted player finishes it.</summary>
+    public double? Monkey { get; init; }
     /// <summary>Game seconds per real second; null means "as fast as possible" headless, 1 in a window.</summary>
     public double? Speed { get; init; }
     /// <summary>Quit after this many game seconds.</summary>

@@ -62,10 +62,15 @@ public sealed class AudioDevice : IDisposable
 
     private void Run()
     {
-        Raylib.InitAudioDevice();
-        if (!Raylib.IsAudioDeviceReady())
+        var ready = NativeStderr.Silenced(() =>
+        {
+            Raylib.InitAudioDevice();
+            return Raylib.IsAudioDeviceReady();
+        });
+        if (!ready)
         {
             // No sound card: the game runs silent.
+            Console.Error.WriteLine("skyhop: no sound device found; playing silently");
             while (!_stop) { _commands.Clear(); Thread.Sleep(100); }
             return;
         }

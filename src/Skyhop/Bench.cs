@@ -11,8 +11,8 @@ public sealed class Bench
 {
     private const int WarmupFrames = 120;
 
-    private readonly List<double> _updateMs = new(1 << 16);
-    private readonly List<double> _frameMs = new(1 << 16);
+    private readonly FrameHistogram _updateMs = new();
+    private readonly FrameHistogram _frameMs = new();
     private long _allocated;
     private long _drawAllocated;
     private long _drawFrames;
@@ -64,24 +64,16 @@ public sealed class Bench
     {
         var c = CultureInfo.InvariantCulture;
         w.WriteLine(string.Create(c, $"sim speed: {gameSeconds / Math.Max(wallSeconds, 1e-9):0.0} x real time"));
-        w.WriteLine(string.Create(c, $"update p95: {P95(_updateMs):0.000} ms"));
+        w.WriteLine(string.Create(c, $"update p95: {_updateMs.Percentile(0.95):0.000} ms"));
         w.WriteLine(string.Create(c, $"allocated per frame: {(_allocFrames == 0 ? 0 : _allocated / _allocFrames)} bytes"));
         // The average comes from the frames where something starts (a sequence, a phase); steady frames allocate nothing.
         w.WriteLine(string.Create(c, $"frames that allocate: {(_allocFrames == 0 ? 0 : 100.0 * _framesThatAllocate / _allocFrames):0.0} %"));
         if (firstFrameMs is { } first)
         {
-            w.WriteLine(string.Create(c, $"frame p95: {P95(_frameMs):0.000} ms"));
+            w.WriteLine(string.Create(c, $"frame p95: {_frameMs.Percentile(0.95):0.000} ms"));
             w.WriteLine(string.Create(c, $"first frame: {first:0} ms"));
             w.WriteLine(string.Create(c, $"draw allocated per frame: {(_drawFrames == 0 ? 0 : _drawAllocated / _drawFrames)} bytes"));
         }
         w.WriteLine(string.Create(c, $"steady frames: {_updateMs.Count}"));
-    }
-
-    private static double P95(List<double> values)
-    {
-        if (values.Count == 0) return 0;
-        var sorted = values.ToArray();
-        Array.Sort(sorted);
-        return sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(sorted.Length * 0.95) - 1)];
     }
 }

@@ -16,6 +16,7 @@ namespace Skyhop.Desktop;
 public sealed class ClipRenderer(Action<string> warn) : IDisposable
 {
     private static readonly string[] Extensions = [".wav", ".ogg", ".mp3"];
+    private const long MaxRecordingBytes = 64L << 20;
     /// <summary>Clips at least this long are made only when asked for.</summary>
     public const double OnDemandFrom = 3.0;
 
@@ -113,23 +114,48 @@ public sealed class ClipRenderer(Action<string> warn) : IDisposable
         }
     }
 
-    /// <summary>A recording at the clip's path, inside a Saund folder beside the program or the working folder.</summary>
-    public static string? RecordingFor(string path)
+    /// <summary>Where recordings may lie: beside the program, and in the user's own data folder; never the working folder.</summary>
+    public static IReadOnlyList<string> RecordingRoots { get; } =
+    [
+        AppContext.BaseDirectory,
+        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "Skyhop"),
+    ];
+
+    /// <summary>
+    /// A recording at the clip's path inside a Saund folder of one of <paramref name="roots"/>; a path
+    /// that climbs out, or a symbolic link on the way that leads out of its root, is not followed.
+    /// </summary>
+    public static string? RecordingFor(string path, IReadOnlyList<string>? roots = null)
     {
-        foreach (var root in new[] { AppContext.BaseDirectory, Environment.CurrentDirectory })
+        var relative = path.Replace('\\', '/');
+        if (relative.StartsWith("Saund/", StringComparison.Ordinal)) relative = relative[6..];
+        if (relative.Length == 0 || Path.IsPathRooted(relative) || relative.Split('/').Any(p => p is ".." or "." or "")) return null;
+        foreach (var root in roots ?? RecordingRoots)
         {
-            var folder = Path.GetFullPath(Path.Combine(root, "Saund")) + Path.DirectorySeparatorChar;
-            if (!Directory.Exists(folder)) continue;
-            var relative = path.Replace('\\', '/');
-            if (relative.StartsWith("Saund/", StringComparison.Ordinal)) relative = relative[6..];
-            if (relative.Length == 0 || Path.IsPathRooted(relative) || relative.Split('/').Any(p => p is ".." or "." or "")) continue;
+            var top = Path.GetFullPath(root).TrimEnd(Path.DirectorySeparatorChar) + Path.DirectorySeparatorChar;
             foreach (var ext in Extensions)
             {
-                var full = Path.GetFullPath(Path.Combine(folder, relative + ext));
-                if (full.StartsWith(folder, StringComparison.Ordinal) && File.Exists(full)) return full;
+                var steps = ("Saund/" + relative + ext).Split('/');
+                if (StaysInside(top, steps) is { } file && File.Exists(file)) return file;
             }
         }
         return null;
+    }
+
+    /// <summary>The path of <paramref name="steps"/> below <paramref name="top"/>, or null where a link on the way leads out of it.</summary>
+    private static string? StaysInside(string top, string[] steps)
+    {
+        var here = top.TrimEnd(Path.DirectorySeparatorChar);
+        foreach (var step in steps)
+        {
+            here = Path.Combine(here, step);
+            FileSystemInfo info = Directory.Exists(here) ? new DirectoryInfo(here) : new FileInfo(here);
+            if (!info.Exists) return null;
+            if (info.LinkTarget == null) continue;
+            var target = info.ResolveLinkTarget(returnFinalTarget: true)?.FullName;
+            if (target == null || !target.StartsWith(top, StringComparison.Ordinal)) return null;
+        }
+        return here;
     }
 
     /// <summary>Decodes with raylib's own decoders (no audio device needed), mixed down to mono.</summary>
@@ -137,6 +163,8 @@ public sealed class ClipRenderer(Action<string> warn) : IDisposable
     {
         samples = [];
         rate = 0;
+        // A recording is a few seconds of sound; something far bigger is not one.
+        if (new FileInfo(file).Length > MaxRecordingBytes) return false;
         var bytes = File.ReadAllBytes(file);
         var wave = Raylib.LoadWaveFromMemory(Path.GetExtension(file), bytes);
         try

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Threading;
 
 namespace Skyhop.Desktop;
@@ -12,28 +13,49 @@ public static class HeadlessRunner
 {
     private const float Dt = 1f / 60f;
     private const double AutoplayLimitSeconds = 3600;
+    private const double BytesPerMb = 1024 * 1024;
 
     public static int Run(AppOptions options)
     {
         var game = Program.CreateGame(options);
         var world = game.World;
         var bench = new Bench();
-        var limit = options.ExitAfter ?? AutoplayLimitSeconds;
+        var limit = options.ExitAfter ?? AutoplayLimitSeconds * options.Journeys;
         var stopAtReload = options.ExitAfter == null;
+        var monkey = game.Monkey;
         var firstLoads = world.SceneLoads;
+        var journeysDone = 0;
         var wall = Stopwatch.StartNew();
         while (world.Clock.Time < limit - 1e-9)
         {
             bench.BeginUpdate();
-            Program.Step(game, Dt);
+            Program.Step(game, monkey?.FrameTime(Dt) ?? Dt);
             bench.EndUpdate();
-            if (stopAtReload && world.SceneLoads > firstLoads) break;
+            if (stopAtReload && world.SceneLoads > firstLoads + journeysDone)
+            {
+                journeysDone++;
+                if (options.Journeys > 1) PrintMemory(journeysDone);
+                if (journeysDone == options.Journeys) break;
+            }
+            if (monkey is { Finished: true }) break;
             if (options.Speed is { } speed) Pace(wall, world.Clock.Time / speed);
         }
-        if (stopAtReload && world.SceneLoads == firstLoads)
+        if (stopAtReload && journeysDone < options.Journeys && monkey is not { Finished: true })
             world.Log.Error($"the journey did not end within {AutoplayLimitSeconds:0} game seconds");
         if (options.Bench) bench.Print(Console.Out, world.Clock.Time, wall.Elapsed.TotalSeconds, null);
-        return world.Log.ErrorCount > 0 ? 1 : 0;
+        return world.Log.ErrorCount > 0 || monkey is { Failed: true } ? 1 : 0;
+    }
+
+    /// <summary>Memory after a journey, once the collector has had its say, so growth shows as growth.</summary>
+    private static void PrintMemory(int journey)
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        using var self = Process.GetCurrentProcess();
+        var c = CultureInfo.InvariantCulture;
+        Console.Out.WriteLine(string.Create(c,
+            $"journey {journey}: resident {self.WorkingSet64 / BytesPerMb:0.0} MB, managed {GC.GetTotalMemory(false) / BytesPerMb:0.0} MB"));
     }
 
     /// <summary>Waits until the wall clock catches up with where the game is.</summary>

@@ -9,30 +9,26 @@ namespace Skyhop.Desktop;
 public static class OptionsParser
 {
     public const string Usage = """
-        Usage: Skyhop [options]
-
-          --fullscreen            start in full screen (F11 toggles it)
-          --window WxH            window size in pixels (default 1280x720)
-          --mute                  start silent (M toggles sound)
-          --lang CODE             two- or three-letter language code (default: the system's)
-          --seed N                seed for every random draw (default: the clock)
-          --autoplay              the scripted player plays the journey
-          --headless              no window, no sound: simulate at a fixed 1/60 s step;
-                                  needs --exit-after or --autoplay (autoplay alone stops
-                                  when the first journey ends, or after 3600 game seconds)
-          --speed X               game seconds per real second (headless default: flat out)
-          --exit-after SECONDS    quit after this many game seconds
-          --shots DIR             save PNG screenshots into DIR (window only)
-          --shot-every SECONDS    seconds of game time between screenshots (default 1)
-          --start-level N         begin play at level N (0-9), skipping the menu
-          --family F              family for --start-level: 0 hippos, 1 crocodiles, 2 elephants
-          --trace                 print every sound, music change and host call with its time
-          --bench                 print speed and frame-time figures at exit
-          --art-sheet FILE        draw every character picture into one PNG and exit
-          --cue-demo              the menu shows a hint arrow and a celebration every 5 s
-          --full-redraw           paint every frame whole (to compare with partial repaints)
-          --help                  show this text
-
+        Usage: Skyhop [options]        (F11 full screen, M sound on and off)
+          --fullscreen, --window WxH   window shape (default 1280x720, at least 640x400)
+          --mute                       start silent
+          --lang CODE                  language code such as en or pl (default: the system's)
+          --seed N                     seed for every random draw (default: the clock)
+          --autoplay                   the scripted player plays the journey
+          --headless                   no window, no sound, fixed 1/60 s frames; needs
+                                       --exit-after, --autoplay or --monkey
+          --journeys N                 with --headless --autoplay: N journeys, memory after each
+          --monkey SECONDS             with --headless: a storm of random input at every
+                                       level, then the scripted player must finish it
+          --speed X                    game seconds per real second (headless: flat out)
+          --exit-after SECONDS         quit after this many game seconds
+          --shots DIR [--shot-every S] save a screenshot every S game seconds (default 1)
+          --start-level N --family F   begin at level N (0-9) with family F (0-2)
+          --trace                      one line per sound, music change and host call
+          --bench                      speed and frame-time figures at exit
+          --art-sheet FILE             draw every character picture into one PNG and exit
+          --cue-demo, --full-redraw    demo of the shared cues; paint every frame whole
+          --help                       this text
         Exit codes: 0 fine, 1 an error was logged, 2 bad command line.
         """;
 
@@ -72,7 +68,7 @@ public static class OptionsParser
     }
 
     private static bool IsValued(string name) => name is "--window" or "--lang" or "--seed" or "--speed" or "--exit-after"
-        or "--shots" or "--shot-every" or "--start-level" or "--family" or "--art-sheet";
+        or "--shots" or "--shot-every" or "--start-level" or "--family" or "--art-sheet" or "--monkey" or "--journeys";
 
     private static AppOptions WithValue(AppOptions o, string name, string value, out string? error)
     {
@@ -81,7 +77,7 @@ public static class OptionsParser
         {
             case "--window":
                 if (TryWindow(value, out var w, out var h)) return o with { Width = w, Height = h };
-                error = $"--window wants WIDTHxHEIGHT between 200x150 and 16384x16384, not '{value}'";
+                error = $"--window wants WIDTHxHEIGHT between 640x400 and 16384x16384, not '{value}'";
                 return o;
             case "--lang":
                 if (value.Length is 2 or 3 && value.All(char.IsAsciiLetter)) return o with { Language = value.ToLowerInvariant() };
@@ -98,6 +94,15 @@ public static class OptionsParser
             case "--exit-after":
                 if (TrySeconds(value, 0.001, 1e7, out var exit)) return o with { ExitAfter = exit };
                 error = $"--exit-after wants a positive number of seconds, not '{value}'";
+                return o;
+            case "--journeys":
+                if (int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var journeys) && journeys is >= 1 and <= 100000)
+                    return o with { Journeys = journeys };
+                error = $"--journeys wants a number of journeys from 1, not '{value}'";
+                return o;
+            case "--monkey":
+                if (TrySeconds(value, 0.1, 1e5, out var storm)) return o with { Monkey = storm };
+                error = $"--monkey wants the seconds of random input per level, from 0.1, not '{value}'";
                 return o;
             case "--shot-every":
                 if (TrySeconds(value, 0.01, 1e7, out var every)) return o with { ShotEvery = every };
@@ -123,7 +128,11 @@ public static class OptionsParser
 
     private static Result Check(AppOptions o, HashSet<string> seen)
     {
-        if (o.Headless && o.ExitAfter == null && !o.Autoplay)
+        if (seen.Contains("--journeys") && !(o.Headless && o.Autoplay)) return Fail("--journeys needs --headless --autoplay");
+        if (seen.Contains("--journeys") && o.ExitAfter != null) return Fail("--journeys and --exit-after do not go together");
+        if (o.Monkey != null && !o.Headless) return Fail("--monkey needs --headless");
+        if (o.Monkey != null && o.Autoplay) return Fail("--monkey plays by itself; drop --autoplay");
+        if (o.Headless && o.ExitAfter == null && !o.Autoplay && o.Monkey == null)
             return Fail("--headless needs --exit-after SECONDS or --autoplay, or it would never end");
         if (o.Headless && o.ShotsDir != null) return Fail("--shots needs a window; drop --headless");
         if (seen.Contains("--shot-every") && o.ShotsDir == null) return Fail("--shot-every needs --shots DIR");
@@ -139,7 +148,7 @@ public static class OptionsParser
         return x > 0
             && int.TryParse(value.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out w)
             && int.TryParse(value.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out h)
-            && w is >= 200 and <= 16384 && h is >= 150 and <= 16384;
+            && w is >= 640 and <= 16384 && h is >= 400 and <= 16384;
     }
 
     private static bool TrySeconds(string value, double min, double max, out double v) =>

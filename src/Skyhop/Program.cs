@@ -33,6 +33,8 @@ public static class Program
         {
             Seed = options.Seed ?? (ulong)Environment.TickCount64,
             Autoplay = options.Autoplay,
+            MonkeySeconds = options.Monkey,
+            MonkeyReport = Console.Out.WriteLine,
             Language = options.Language ?? System.Globalization.CultureInfo.CurrentUICulture.TwoLetterISOLanguageName,
             StartLevel = options.StartLevel,
             Family = options.Family,

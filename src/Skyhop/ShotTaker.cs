@@ -21,11 +21,15 @@ public sealed class ShotTaker(string folder, double every)
         try
         {
             Directory.CreateDirectory(folder);
+            // A folder can exist and still refuse files; find that out now, not at the first shot.
+            var probe = Path.Combine(folder, ".skyhop-write-test");
+            File.WriteAllBytes(probe, []);
+            File.Delete(probe);
             return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            error = $"cannot make the screenshot folder '{folder}': {ex.Message}";
+            error = $"cannot write screenshots into '{folder}': {ex.Message}";
             return false;
         }
     }

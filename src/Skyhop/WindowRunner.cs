@@ -14,6 +14,8 @@ public static class WindowRunner
     private const double FrameSeconds = 1.0 / 60.0;
     /// <summary>How long the first frame may wait for the backdrop, counted from process start.</summary>
     private const double BackdropWaitMs = 650;
+    private const int MinWidth = 640;
+    private const int MinHeight = 400;
 
     public static int Run(AppOptions options)
     {
@@ -40,6 +42,8 @@ public static class WindowRunner
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
+        // Smaller than this, a drag would fling things far off and the screens stop being playable.
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
         SkyhopGame game;
         try

@@ -4,13 +4,16 @@ using Skyhop.Platform;
 namespace Skyhop.Game.Autoplay;
 
 /// <summary>What the scripted player can do with the pointer, each step one frame.</summary>
-public sealed class Hands(World world, ScriptedPointer pointer)
+public sealed class Hands(World world, ScriptedPointer pointer, ulong salt = Hands.PlayerSalt)
 {
+    /// <summary>Mixed into the game's seed for the player's own choices.</summary>
+    public const ulong PlayerSalt = 0x5EED_0F_4A4D5UL;
+
     public World World { get; } = world;
     public ScriptedPointer Pointer { get; } = pointer;
 
     /// <summary>The player's own choices: drawn apart from the game's, so playing changes nothing the game draws.</summary>
-    public Rng Random { get; } = new(world.Seed ^ 0x5EED_0F_4A4D5UL);
+    public Rng Random { get; } = new(world.Seed ^ salt);
 
     public IEnumerable<bool> WaitSeconds(double seconds)
     {

@@ -40,5 +40,8 @@ public sealed class Camera
         (1f - (world.Y - Position.Y) / HalfHeight) * 0.5f * ScreenHeight);
 
     /// <summary>The pointer ray: from the near plane at the pixel's world x, y, along +z.</summary>
+    /// <summary>Whether a screen point lies inside the window.</summary>
+    public bool Contains(Vector2 screen) => screen.X >= 0 && screen.Y >= 0 && screen.X < ScreenWidth && screen.Y < ScreenHeight;
+
     public Vector3 RayOrigin(Vector2 screen) => ScreenToWorld(screen, Position.Z + NearPlane);
 }

@@ -22,7 +22,20 @@ public class OptionsParserTests
         Assert.Equal((7UL, 30.0, 0, 2), (o.Seed, o.ExitAfter, o.StartLevel, o.Family));
     }
 
+    [Fact]
+    public void Storms_and_soaks_are_understood()
+    {
+        Assert.Equal(120.0, OptionsParser.Parse("--headless --monkey 120 --start-level 1".Split(' ')).Options!.Monkey);
+        Assert.Equal(20, OptionsParser.Parse("--headless --autoplay --journeys 20".Split(' ')).Options!.Journeys);
+    }
+
     [Theory]
+    [InlineData("--monkey 10")]
+    [InlineData("--headless --autoplay --monkey 10")]
+    [InlineData("--headless --monkey -1")]
+    [InlineData("--autoplay --journeys 3")]
+    [InlineData("--headless --autoplay --journeys 0")]
+    [InlineData("--headless --autoplay --journeys 3 --exit-after 10")]
     [InlineData("--window 10x10")]
     [InlineData("--window wide")]
     [InlineData("--seed -3")]

@@ -29,3 +29,22 @@ public class CurveTests
         Assert.Equal(7.5f, flight.Evaluate(0.5f), 4);
     }
 }
+
+public class ApproachTests
+{
+    [Theory]
+    [InlineData(1 / 60f)]
+    [InlineData(0.2f)]
+    [InlineData(1 / 3f)]
+    public void Easing_home_settles_without_overshoot_at_any_frame_time_up_to_the_clamp(float dt)
+    {
+        // A dropped stamp easing home at 10 per second, as the desk's stamps do.
+        var at = 5f;
+        for (var frame = 0; frame < 200; frame++)
+        {
+            at = float.Lerp(at, 0, Approach.Share(10, dt));
+            Assert.InRange(at, 0f, 5f);
+        }
+        Assert.True(at < 0.01f);
+    }
+}

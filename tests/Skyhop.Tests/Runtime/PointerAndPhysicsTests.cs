@@ -150,3 +150,23 @@ public class PointerAndPhysicsTests
         public int GetHashCode(Vector3 v) => 0;
     }
 }
+
+public class OffScreenPressTests
+{
+    [Theory]
+    [InlineData(0f, 0f, true)]
+    [InlineData(1.7f, 0.9f, true)]
+    [InlineData(2.5f, 0f, false)]
+    [InlineData(0f, -1.3f, false)]
+    public void Only_what_lies_inside_the_window_takes_a_press(float x, float y, bool pressed)
+    {
+        var t = new TestWorld();
+        var probe = t.Add<Recorder>("parked");
+        probe.Owner.Position = new System.Numerics.Vector3(x, y, 0);
+        probe.Owner.Add<BoxCollider>().Size = new System.Numerics.Vector3(0.4f, 0.4f, 0.2f);
+        t.Pointer.MoveTo(probe.Owner);
+        t.Pointer.Press();
+        t.Step(2);
+        Assert.Equal(pressed, probe.Events.Any(e => e.What == "press"));
+    }
+}

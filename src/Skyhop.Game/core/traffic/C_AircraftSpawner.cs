@@ -48,7 +48,7 @@ public sealed class C_AircraftSpawner : Behaviour
         while (true)
         {
             _time += Dt;
-            mh_aircraft.LocalPosition = Vector3.Lerp(mh_aircraft.LocalPosition, _direction, _speed * Dt);
+            mh_aircraft.LocalPosition = Vector3.Lerp(mh_aircraft.LocalPosition, _direction, Approach.Share(_speed, Dt));
             if (_time > FlyPastSeconds) break;
             yield return Wait.Frame;
         }

@@ -111,7 +111,7 @@ public sealed class C_Stamp : Behaviour
         mh_collider.Enabled = true;
         Owner.LocalPosition = Owner.LocalPosition with { Z = _startPos.Z };
         yield return Wait.For(Timer.Up(Clock, _speed, _ =>
-            Owner.LocalPosition = Vector3.Lerp(Owner.LocalPosition, _startPos, Dt * ReturnEase)));
+            Owner.LocalPosition = Vector3.Lerp(Owner.LocalPosition, _startPos, Approach.Share(ReturnEase, Dt))));
     }
 
     private IEnumerator<Wait> IEStamp()

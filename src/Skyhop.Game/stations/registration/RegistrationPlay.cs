@@ -1,13 +1,15 @@
 using System.Numerics;
 using Skyhop.Game.Autoplay;
+using Skyhop.Game.Core;
 using Skyhop.Platform;
 
 namespace Skyhop.Game.Stations.Registration;
 
 /// <summary>
-/// How the scripted player plays the registration desk: opens the map, picks a country, pays
-/// each member note by note (now and then dropping one in the wrong slot first), taps the
-/// ticket away, presses printing and stamps the passport, sometimes trying a wrong stamp first.
+/// How the scripted player plays the registration desk. It looks at the desk each time and does
+/// what the desk now asks (open the map, pick a country, open the till, pay note by note, now and
+/// then into a wrong slot or onto the floor first, tap the ticket away, press printing, stamp the
+/// passport, sometimes with a wrong stamp first), so it finishes from whatever state it finds.
 /// </summary>
 internal static class RegistrationPlay
 {
@@ -17,64 +19,72 @@ internal static class RegistrationPlay
     public static IEnumerable<bool> Play(Hands hands)
     {
         var world = hands.World;
-        var random = hands.Random;
-        bool Armed(string name) => world.Find(name)?.Get<BoxCollider>() is { Enabled: true } box && box.Owner.ActiveInHierarchy;
-
-        foreach (var s in hands.WaitUntil(() => Armed("MapButton"))) yield return s;
-        foreach (var s in Hesitate(hands)) yield return s;
-        foreach (var s in hands.Tap("MapButton")) yield return s;
-        foreach (var s in hands.WaitUntil(() => world.Find("MapBlocker") is { ActiveSelf: false }
-            && world.Find("WorldMap")!.LocalPosition.Y < 0.01f)) yield return s;
-        foreach (var s in Hesitate(hands)) yield return s;
-        var country = RegistrationScene.CountryArt[random.Range(0, RegistrationScene.CountryArt.Length)];
-        foreach (var s in hands.Tap("Country_" + country)) yield return s;
-
-        for (var member = 0; member < C_KassaController.Members; member++)
+        var manager = world.Find("Services")!.Require<C_GameMananger>();
+        var desk = world.Find("Registration")!.Require<C_KassaController>();
+        while (manager.IndexLevel == 0)
         {
-            foreach (var s in hands.WaitUntil(() => Armed("Kassa"))) yield return s;
-            foreach (var s in Hesitate(hands)) yield return s;
-            foreach (var s in hands.Tap("Kassa")) yield return s;
-            foreach (var s in Pay(hands)) yield return s;
-
-            foreach (var s in hands.WaitUntil(() => world.Find("Ticket")!.Require<C_Ticket>().Waiting)) yield return s;
-            foreach (var s in Hesitate(hands)) yield return s;
-            foreach (var s in hands.Tap("Ticket")) yield return s;
-
-            foreach (var s in hands.WaitUntil(() => Armed("PrintingButton"))) yield return s;
-            foreach (var s in hands.Tap("PrintingButton")) yield return s;
-            foreach (var s in Stamp(hands, country, byHover: (member + random.Range(0, 2)) % 2 == 0)) yield return s;
+            var step = Next(hands, desk);
+            if (step == null)
+            {
+                yield return true;
+                continue;
+            }
+            foreach (var s in step) yield return s;
         }
     }
 
-    private static IEnumerable<bool> Hesitate(Hands hands) => hands.WaitSeconds(hands.Random.Range(0.2f, 0.9f));
-
-    /// <summary>Drags every laid-out note into its slot; some notes first land in a wrong slot or on the floor.</summary>
-    private static IEnumerable<bool> Pay(Hands hands)
+    /// <summary>What the desk asks for now, or null while it is busy.</summary>
+    private static IEnumerable<bool>? Next(Hands hands, C_KassaController desk)
     {
         var world = hands.World;
-        var kassa = world.Find("Kassa")!.Require<C_Kassa>();
-        var tray = world.Find("KassaTray")!;
-        var open = kassa._deskMove.Evaluate(1);
-        foreach (var s in hands.WaitUntil(() => MathF.Abs(tray.LocalPosition.Y - open) < 0.005f)) yield return s;
+        bool Armed(string name) => world.Find(name)?.Get<BoxCollider>() is { Enabled: true } box && box.Owner.ActiveInHierarchy;
 
-        while (Waiting(world).FirstOrDefault() is { } note)
+        if (Armed("MapButton")) return Then(Hesitate(hands), hands.Tap("MapButton"));
+        if (MapOpen(world))
         {
-            var value = note.nameBanknotes;
-            var roll = hands.Random.Range(0, 6);
-            if (roll == 0)
-            {
-                var wrong = NoteValues.Select(v => $"Slot_{v}").Where(n => n != value).ToArray();
-                foreach (var s in hands.DragOnto(note.Owner.Name, wrong[hands.Random.Range(0, wrong.Length)])) yield return s;
-                foreach (var s in hands.WaitUntil(() => note.Waiting)) yield return s;
-            }
-            else if (roll == 1)
-            {
-                foreach (var s in hands.Drag(note.Owner.Name, () => new Vector3(-1.2f, -0.75f, 0))) yield return s;
-                foreach (var s in hands.WaitUntil(() => note.Waiting)) yield return s;
-            }
-            foreach (var s in hands.DragOnto(note.Owner.Name, value)) yield return s;
-            foreach (var s in hands.WaitSeconds(0.15)) yield return s;
+            var country = RegistrationScene.CountryArt[hands.Random.Range(0, RegistrationScene.CountryArt.Length)];
+            return Then(Hesitate(hands), hands.Tap("Country_" + country));
         }
+        if (Armed("Kassa")) return Then(Hesitate(hands), hands.Tap("Kassa"));
+        if (TillOpen(world) && Waiting(world).FirstOrDefault() is { } note) return PayOne(hands, note);
+        if (world.Find("Ticket")!.Require<C_Ticket>().Waiting) return Then(Hesitate(hands), hands.Tap("Ticket"));
+        if (Armed("PrintingButton")) return hands.Tap("PrintingButton");
+        if (StampsReady(world, desk, out var stamps)) return Stamp(hands, desk, stamps);
+        return null;
+    }
+
+    private static IEnumerable<bool> Then(IEnumerable<bool> first, IEnumerable<bool> second) => first.Concat(second);
+
+    private static IEnumerable<bool> Hesitate(Hands hands) => hands.WaitSeconds(hands.Random.Range(0.2f, 0.9f));
+
+    private static bool MapOpen(World world) =>
+        world.Find("MapBlocker") is { ActiveSelf: false } && world.Find("WorldMap") is { ActiveInHierarchy: true } map && map.LocalPosition.Y < 0.01f;
+
+    private static bool TillOpen(World world)
+    {
+        var kassa = world.Find("Kassa")!.Require<C_Kassa>();
+        return MathF.Abs(world.Find("KassaTray")!.LocalPosition.Y - kassa._deskMove.Evaluate(1)) < 0.005f;
+    }
+
+    /// <summary>Drags one laid-out note into its slot; now and then it first lands in a wrong slot or on the floor.</summary>
+    private static IEnumerable<bool> PayOne(Hands hands, C_Banknotes note)
+    {
+        var value = note.nameBanknotes;
+        var roll = hands.Random.Range(0, 6);
+        if (roll == 0)
+        {
+            var wrong = NoteValues.Select(v => $"Slot_{v}").Where(n => n != value).ToArray();
+            foreach (var s in hands.DragOnto(note.Owner.Name, wrong[hands.Random.Range(0, wrong.Length)])) yield return s;
+            foreach (var s in hands.WaitUntil(() => note.Waiting, limit: 10)) yield return s;
+        }
+        else if (roll == 1)
+        {
+            foreach (var s in hands.Drag(note.Owner.Name, () => new Vector3(-1.2f, -0.75f, 0))) yield return s;
+            foreach (var s in hands.WaitUntil(() => note.Waiting, limit: 10)) yield return s;
+        }
+        if (!note.Waiting) yield break;
+        foreach (var s in hands.DragOnto(note.Owner.Name, value)) yield return s;
+        foreach (var s in hands.WaitSeconds(0.15)) yield return s;
     }
 
     /// <summary>The notes lying on the piles, the frontmost of each pile first (that is the one a press picks up).</summary>
@@ -82,35 +92,36 @@ internal static class RegistrationPlay
         NoteValues.SelectMany(v => Enumerable.Range(0, 4).Select(i => world.Find($"Note_{v}_{i}")!.Require<C_Banknotes>()))
             .Where(n => n.Waiting).OrderBy(n => n.Owner.Position.Z);
 
-    private static IEnumerable<bool> Stamp(Hands hands, string country, bool byHover)
+    /// <summary>The passport and the stamp tray have slid in and every stamp rests on the tray.</summary>
+    private static bool StampsReady(World world, C_KassaController desk, out C_Stamp[] stamps)
+    {
+        stamps = [.. Enumerable.Range(0, 3).Select(i => world.Find($"StampTool{i}")!.Require<C_Stamp>())];
+        var printer = world.Find("Printer")!;
+        var passport = world.Find("Pasport")!;
+        return MathF.Abs(printer.LocalPosition.X - desk._printingMove.Evaluate(1)) < 0.005f
+            && MathF.Abs(passport.LocalPosition.X - desk._pasportMove.Evaluate(1)) < 0.005f
+            && stamps.All(AtRest);
+    }
+
+    private static IEnumerable<bool> Stamp(Hands hands, C_KassaController desk, C_Stamp[] stamps)
     {
         var world = hands.World;
-        var stamps = Enumerable.Range(0, 3).Select(i => world.Find($"StampTool{i}")!.Require<C_Stamp>()).ToArray();
-        // A child matches the stamp's face with the faint picture on the passport.
-        var face = "registration/stamp_face_" + country;
-        C_Stamp right = stamps.First(s => s.mh_face.Sprite == face);
-        var printer = world.Find("Printer")!;
-        var shown = world.Find("Registration")!.Require<C_KassaController>()._printingMove.Evaluate(1);
-        foreach (var s in hands.WaitUntil(() => MathF.Abs(printer.LocalPosition.X - shown) < 0.005f && stamps.All(AtRest))) yield return s;
+        // A child matches the stamp's face with the faint picture of the country chosen on the passport.
+        var face = "registration/stamp_face_" + RegistrationScene.CountryArt[desk._idCountry];
+        var right = stamps.FirstOrDefault(s => s.mh_face.Sprite == face);
         foreach (var s in Hesitate(hands)) yield return s;
-
-        if (hands.Random.Range(0, 3) == 0)
+        if (right == null || hands.Random.Range(0, 3) == 0)
         {
             var wrong = stamps.First(s => s != right);
             foreach (var s in hands.DragOnto(wrong.Owner.Name, C_Stamp.SpotName)) yield return s;
             foreach (var s in hands.WaitSeconds(0.3)) yield return s;
-            foreach (var s in hands.WaitUntil(() => AtRest(wrong))) yield return s;
+            foreach (var s in hands.WaitUntil(() => AtRest(wrong), limit: 10)) yield return s;
         }
+        if (right == null) yield break;
 
-        if (byHover)
-        {
-            foreach (var s in Hover(hands, right.Owner.Name)) yield return s;
-        }
-        else
-        {
-            foreach (var s in hands.DragOnto(right.Owner.Name, C_Stamp.SpotName)) yield return s;
-        }
-        foreach (var s in hands.WaitUntil(() => world.Find("Pasport")!.LocalPosition.X < -2.9f)) yield return s;
+        var steps = hands.Random.Range(0, 2) == 0 ? Hover(hands, right.Owner.Name) : hands.DragOnto(right.Owner.Name, C_Stamp.SpotName);
+        foreach (var s in steps) yield return s;
+        foreach (var s in hands.WaitUntil(() => world.Find("Pasport")!.LocalPosition.X < -2.9f, limit: 10)) yield return s;
     }
 
     /// <summary>Holds the stamp over the spot without letting go until it stamps by itself.</summary>
