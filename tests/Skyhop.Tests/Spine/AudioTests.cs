@@ -1,4 +1,6 @@
+using Skyhop.Desktop;
 using Skyhop.Game.Core;
+using Skyhop.Platform;
 using Skyhop.Tests.Support;
 using static Skyhop.Game.Core.C_Audio;
 
@@ -178,5 +180,26 @@ public class AudioTests
         Assert.False(C_Audio.LoopVolumeSource!.IsPlaying);
         f_PlayLoopVolume();
         Assert.Contains(run.Trace, l => l.EndsWith(" loopvolume 40 0.55"));
+    }
+
+    [Fact]
+    public void Stopping_the_background_source_silences_the_engine_it_was_playing()
+    {
+        var run = new GameRun();
+        var sent = new List<AudioCommand>();
+        var output = new AudioOutput(sent.Add);
+        run.Watch = () => output.Update(run.World);
+        var bg = run.Find<AudioSource>("au_soundBg");
+        run.Until(() => run.Trace.Any(l => l.EndsWith($" soundbg {Sfx.Aircraft} 0.34")));
+        var engine = sent.Single(c => c.Kind == AudioCommandKind.OneShot && c.Clip == C_Audio.Clip(Sfx.Aircraft));
+        Assert.Equal(0.34f, engine.Volume, 4);
+        run.Seconds(1);
+        Assert.Contains(bg.SoundingOneShots, o => o.Clip == C_Audio.Clip(Sfx.Aircraft));
+
+        C_Audio.f_StopOneShotBg();
+        run.Frame();
+
+        Assert.Empty(bg.SoundingOneShots);
+        Assert.Single(sent, c => c.Kind == AudioCommandKind.StopOneShots && c.Voice == engine.Voice);
     }
 }
