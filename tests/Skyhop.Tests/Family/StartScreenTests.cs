@@ -8,6 +8,26 @@ namespace Skyhop.Tests.Families;
 public class StartScreenTests
 {
     [Theory]
+    [InlineData(1UL)]
+    [InlineData(2UL)]
+    [InlineData(3UL)]
+    public void The_six_characters_arrive_together_but_start_their_idles_out_of_step(ulong seed)
+    {
+        var run = new GameRun(seed);
+        var names = StartScreen.Places.Select(p => FamilyScene.NameOf(p.Family, p.Member)).ToArray();
+        var firstIdle = new Dictionary<string, long>();
+        run.Watch = () =>
+        {
+            foreach (var name in names)
+                if (!firstIdle.ContainsKey(name) && AnimationStates.IdleIndex(run.Find<Animator>(name).State) >= 0)
+                    firstIdle[name] = run.World.Clock.Frame;
+        };
+        run.Until(() => firstIdle.Count == names.Length, limit: 10);
+
+        Assert.True(firstIdle.Values.Distinct().Count() >= 4, string.Join(", ", firstIdle.Select(kv => $"{kv.Key} {kv.Value}")));
+    }
+
+    [Theory]
     [InlineData("HippoFather", 0)]
     [InlineData("HippoMother", 0)]
     [InlineData("CrocFather", 1)]

@@ -10,6 +10,8 @@ public sealed class C_Animation : Behaviour
 {
     private const float StartWalkRate = 0.5f;
     private const double WalkDelay = 0.2;
+    /// <summary>Up to this much longer at rest before the first idle, so characters that arrive together do not wave in step.</summary>
+    private const float IdleStagger = 0.9f;
     
     public C_Audio.AnimalType me_animalType;
     public C_Audio.AnimalPol me_animalPol;
@@ -44,10 +46,12 @@ public sealed class C_Animation : Behaviour
     }
 
     /// <summary>Adds one idle loop; loops already running go on.</summary>
-    public void Idle(bool activ)
+    public void Idle(bool activ) => Idle(activ, 0f);
+
+    private void Idle(bool activ, float longerRest)
     {
         _isPlaySound = activ;
-        StartSequence(nameof(IEWait), IEWait());
+        StartSequence(nameof(IEWait), IEWait(longerRest));
     }
 
     public void ResetTrigger()
@@ -87,10 +91,11 @@ public sealed class C_Animation : Behaviour
         mh_animator.SetTrigger(AnimationStates.Walk);
     }
 
-    private IEnumerator<Wait> IEWait()
+    private IEnumerator<Wait> IEWait(float longerRest)
     {
         mh_animator.SetTrigger(AnimationStates.Default);
         yield return Wait.For(Timer.Up(Clock, 1f));
+        if (longerRest > 0f) yield return Wait.Seconds(longerRest);
         mh_animator.ResetTrigger(AnimationStates.Default);
         var k = Random.Range(0, 3);
         _stepWait = k switch { 0 => _iddle_0, 1 => _iddle_1, _ => _iddle_2 };
@@ -109,7 +114,7 @@ public sealed class C_Animation : Behaviour
         Walk(_isPlaySound);
         yield return Wait.For(Timer.Up(Clock, StartWalkRate, MoveAlongStart));
         C_Audio.f_StopLoop();
-        Idle(_isPlaySound);
+        Idle(_isPlaySound, Random.Range(0f, IdleStagger));
         if (Touch is { } box) box.Enabled = true;
     }
 
