@@ -75,5 +75,7 @@ public sealed class Bench
             w.WriteLine(string.Create(c, $"draw allocated per frame: {(_drawFrames == 0 ? 0 : _drawAllocated / _drawFrames)} bytes"));
         }
         w.WriteLine(string.Create(c, $"steady frames: {_updateMs.Count}"));
+        using var self = Process.GetCurrentProcess();
+        w.WriteLine(string.Create(c, $"memory: resident {self.WorkingSet64 >> 20} MB, peak {self.PeakWorkingSet64 >> 20} MB, managed {GC.GetTotalMemory(false) >> 20} MB of {GC.GetGCMemoryInfo().TotalCommittedBytes >> 20} MB committed"));
     }
 }

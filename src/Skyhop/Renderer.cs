@@ -29,6 +29,8 @@ public sealed class Renderer(TextureCache cache)
     private const float Degrees = 180f / MathF.PI;
     /// <summary>Screen pixels a picture's corners may drift before it is painted again: too little to see.</summary>
     private const float Settle = 0.25f;
+    /// <summary>Frames the camera's zoom must hold still before pictures are made at the new size.</summary>
+    private const int ZoomSettleFrames = 10;
 
     private static readonly string[] StationRoots = [.. StationTable.Journey.Select(s => s.RootName)];
     private static readonly Comparison<DrawItem> ByDrawOrder = static (a, b) =>
@@ -44,6 +46,10 @@ public sealed class Renderer(TextureCache cache)
     private Func<PixelRect, int>? _coverOf;
     private long _frame;
     private bool _keptLast;
+    private float _lastViewSize;
+    private int _zoomStill = ZoomSettleFrames;
+    /// <summary>The widest view the camera has shown: where it rests between zooms.</summary>
+    private float _restingViewSize;
 
     /// <summary>Visible backdrop sprites without a texture in the last pass.</summary>
     public int MissingBackdrop { get; private set; }
@@ -65,8 +71,9 @@ public sealed class Renderer(TextureCache cache)
     /// </summary>
     public void Draw(World world, bool kept)
     {
-        if (_frame++ % PrefetchEvery == 0) Prefetch(world);
         var cam = world.Camera;
+        FollowZoom(cam);
+        if (_frame++ % PrefetchEvery == 0) Prefetch(world);
         _dirty.Resize(cam.ScreenWidth, cam.ScreenHeight);
         if (!kept || !_keptLast) _dirty.MarkAll();
         _keptLast = kept;
@@ -92,6 +99,15 @@ public sealed class Renderer(TextureCache cache)
             for (var k = 0; k < rects.Length; k++) Repaint(rects[k], covers[k], items, cam);
         }
         Raylib.EndBlendMode();
+    }
+
+    private void FollowZoom(Platform.Camera cam)
+    {
+        var size = cam.OrthographicSize;
+        _zoomStill = size != _lastViewSize && _lastViewSize > 0 ? 0 : _zoomStill + 1;
+        _lastViewSize = size;
+        _restingViewSize = MathF.Max(_restingViewSize, size);
+        cache.Zooming = _zoomStill < ZoomSettleFrames;
     }
 
     /// <summary>Asks for the visible sprites' textures without drawing: the first frame waits on the backdrop this way.</summary>
@@ -388,7 +404,8 @@ public sealed class Renderer(TextureCache cache)
     /// ones too: all outside the menu and station roots, and under the root on show; once the
     /// mask starts to darken (two seconds before the switch), also under the root that comes next
     /// (the first station after the menu, the menu after the last station). A station shown
-    /// behind the mask thus has its pictures, and the others stay unmade.
+    /// behind the mask thus has its pictures, and the others stay unmade. Sizes are those of the
+    /// camera at rest: a zoom shows only what is on screen, and that is asked for as it is drawn.
     /// </summary>
     private void Prefetch(World world)
     {
@@ -400,7 +417,7 @@ public sealed class Renderer(TextureCache cache)
         var shown = shownAt < 0 ? menu : world.Find(stations[shownAt]);
         var switching = world.Find("Mask") is { ActiveSelf: true } mask && mask.Get<SpriteDisplay>() is { Color.A: > 0f };
         var next = !switching ? null : shownAt + 1 < stations.Length ? world.Find(stations[shownAt + 1]) : menu;
-        var ppu = world.Camera.PixelsPerUnit;
+        var ppu = world.Camera.ScreenHeight / (2f * MathF.Max(_restingViewSize, world.Camera.OrthographicSize));
         var all = world.Drawables;
         for (var i = 0; i < all.Count; i++)
         {

@@ -14,6 +14,9 @@ public static class SvgRasterizer
 {
     private static readonly ConcurrentDictionary<string, Lazy<SKPicture?>> Documents = new();
 
+    /// <summary>Where parsed pictures are kept between runs; none in tests and tools.</summary>
+    public static PictureCache? Cache { get; set; }
+
     /// <summary>The art's own size in SVG pixels, or empty when there is no such art.</summary>
     public static SKRect BoundsOf(string name) => Picture(name)?.CullRect ?? SKRect.Empty;
 
@@ -62,10 +65,14 @@ public static class SvgRasterizer
     private static SKPicture? Load(string name)
     {
         if (ArtLibrary.Svg(name) is not { } text) return null;
+        var cache = Cache;
+        if (cache?.Load(text) is { } kept) return kept;
         using var svg = new SKSvg();
         if (svg.FromSvg(text) is not { } parsed) return null;
         using var recorder = new SKPictureRecorder();
         recorder.BeginRecording(parsed.CullRect).DrawPicture(parsed);
-        return recorder.EndRecording();
+        var picture = recorder.EndRecording();
+        cache?.Store(text, picture);
+        return picture;
     }
 }

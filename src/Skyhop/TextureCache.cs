@@ -36,9 +36,18 @@ public sealed class TextureCache : IDisposable
     private long _bytes;
     private bool _churned;
 
+    /// <summary>
+    /// The camera is zooming: a texture already made keeps serving, drawn bigger, and the sharp
+    /// one is made once the zoom holds still, instead of at every step of it.
+    /// </summary>
+    public bool Zooming { get; set; }
+
     /// <summary>Jobs still queued or being made; the art sheet and tests wait on it.</summary>
     public int Pending { get; private set; }
 
+
+    /// <summary>Bytes of the textures loaded now; the bench prints them.</summary>
+    public long Bytes => _bytes;
 
     /// <summary>Textures made so far; a change tells the renderer that GL may have reused a texture's number.</summary>
     public long Uploads { get; private set; }
@@ -74,7 +83,8 @@ public sealed class TextureCache : IDisposable
         if (e.Failed) return false;
         var bucket = RasterWorkers.BucketOf(scale);
         e.Need = Math.Max(e.Need, bucket);
-        if (!e.Loaded || e.Bucket < bucket || (e.Epoch != _epoch && e.Bucket != bucket)) Request(e, bucket, priority);
+        var stale = e.Bucket < bucket ? !Zooming : e.Epoch != _epoch && e.Bucket != bucket;
+        if (!e.Loaded || stale) Request(e, bucket, priority);
         if (!e.Loaded) return false;
         e.LastUsed = _frame;
         texture = e.Texture;

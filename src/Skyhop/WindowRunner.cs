@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Threading;
 using Raylib_cs;
 using Skyhop.Game;
+using Skyhop.Game.Core;
 
 namespace Skyhop.Desktop;
 
@@ -25,6 +26,9 @@ public static class WindowRunner
             Console.Error.WriteLine($"skyhop: {error}");
             return 1;
         }
+        SvgRasterizer.Cache = PictureCache.ForUser();
+        // Kept pictures load in milliseconds, so all of them start loading before the scene is built.
+        if (SvgRasterizer.Cache?.HasPictures == true) SvgRasterizer.Preload(ArtLibrary.Names);
         // The scene is built, and its art parsed, while the window opens.
         var making = Task.Run(() =>
         {
@@ -68,12 +72,16 @@ public static class WindowRunner
         var renderer = new Renderer(cache);
         var bench = new Bench();
         var speed = options.Speed ?? 1.0;
-        if (!options.Autoplay) world.PointerSource = new MousePointer();
+        var mouse = new MousePointer();
+        if (!options.Autoplay) world.PointerSource = mouse;
+        var keys = new KeyLatch();
         // Partial repaints only where the back buffer is seen to keep the last frame.
         var probe = options.FullRedraw ? null : new BackBufferProbe();
         int width = 0, height = 0;
         FollowWindowSize(world, cache, ref width, ref height);
         var firstFrameMs = PresentFirstFrame(world, renderer, cache);
+        WindowIcon.Set();
+        if (SvgRasterizer.Cache is { } pictures) Task.Run(pictures.ForgetOtherVersions);
         using var audio = new AudioOutput(options.Mute, message => Console.Error.WriteLine($"warning: {message}"));
         var wall = Stopwatch.StartNew();
         var last = Stopwatch.GetTimestamp();
@@ -82,9 +90,10 @@ public static class WindowRunner
             var start = Stopwatch.GetTimestamp();
             var realDt = Stopwatch.GetElapsedTime(last, start).TotalSeconds;
             last = start;
-            var toggled = Raylib.IsKeyPressed(KeyboardKey.F11);
+            keys.Poll();
+            var toggled = keys.Take(KeyboardKey.F11);
             if (toggled) Raylib.ToggleBorderlessWindowed();
-            if (Raylib.IsKeyPressed(KeyboardKey.M)) audio.Muted = !audio.Muted;
+            if (keys.Take(KeyboardKey.M)) audio.Muted = !audio.Muted;
             if (FollowWindowSize(world, cache, ref width, ref height) || toggled) probe?.Restart();
 
             bench.BeginUpdate();
@@ -107,14 +116,21 @@ public static class WindowRunner
             bench.AddFrame(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
 
             if (options.ExitAfter is { } exit && world.Clock.Time >= exit - 1e-9) break;
-            var left = FrameSeconds - Stopwatch.GetElapsedTime(start).TotalSeconds;
-            if (left > 0.001) Thread.Sleep((int)(left * 1000));
+            // Input is read every millisecond while the frame waits, so a tap shorter than a frame still lands.
+            while (FrameSeconds - Stopwatch.GetElapsedTime(start).TotalSeconds > 0.0015)
+            {
+                Thread.Sleep(1);
+                Raylib.PollInputEvents();
+                mouse.Latch();
+                keys.Poll();
+            }
         }
         shots?.Finish();
         if (options.Bench)
         {
             bench.Print(Console.Out, world.Clock.Time, wall.Elapsed.TotalSeconds, firstFrameMs);
             Console.Out.WriteLine($"painted: {renderer.FullFrames} whole, {renderer.PartialFrames} in parts; back buffer kept: {(probe?.Preserved == true ? "yes" : "no")}");
+            Console.Out.WriteLine($"textures: {cache.Bytes >> 20} MB loaded, {cache.Uploads} made");
         }
         return world.Log.ErrorCount > 0 ? 1 : 0;
     }
@@ -147,6 +163,9 @@ public static class WindowRunner
         if (w == width && h == height) return false;
         width = w;
         height = h;
+        // Without a window manager nothing holds the minimum size: ask once for it back after each change.
+        if ((w < MinWidth || h < MinHeight) && !Raylib.IsWindowMinimized() && !Raylib.IsWindowFullscreen())
+            Raylib.SetWindowSize(Math.Max(w, MinWidth), Math.Max(h, MinHeight));
         world.Camera.SetScreen(w, h);
         cache.Invalidate();
         return true;

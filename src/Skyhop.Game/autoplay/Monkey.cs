@@ -71,7 +71,13 @@ public sealed class Monkey
             var errors = World.Log.ErrorCount;
             var events = _storm.Events;
             _storming = true;
-            foreach (var s in _storm.Play(_seconds)) yield return s;
+            // A storm that happens to finish its level ends there, so the next level gets its own.
+            foreach (var s in _storm.Play(_seconds))
+            {
+                if (Done()) break;
+                yield return s;
+            }
+            _hands.Pointer.Release();
             _storming = false;
 
             var until = World.Clock.Time + StuckAfter;

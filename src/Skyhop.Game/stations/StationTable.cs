@@ -20,14 +20,14 @@ public static class StationTable
     public static readonly IReadOnlyList<Station> Journey =
     [
         new("Registration", RegistrationScene.Build, RegistrationPlay.Play) { Sounds = RegistrationSounds.All },
-        new("Tamogny") { Sounds = SecuritySounds.All },
-        new("Sorting") { Sounds = SortingSounds.All },
-        new("Repair") { Sounds = RepairSounds.All },
-        new("Washing") { Sounds = WashingSounds.All },
-        new("AircraftCleaning") { Sounds = CabinSounds.All },
-        new("Cabina") { Sounds = CockpitSounds.All },
-        new("Bagage") { Sounds = ClaimSounds.All },
-        new("Taxi") { Sounds = TaxiSounds.All },
+        new("Tamogny", SecurityScene.Build, SecurityPlay.Play) { Sounds = SecuritySounds.All },
+        new("Sorting", SortingScene.Build, SortingPlay.Play) { Sounds = SortingSounds.All },
+        new("Repair", RepairScene.Build, RepairPlay.Play) { Sounds = RepairSounds.All },
+        new("Washing", WashingScene.Build, WashingPlay.Play) { Sounds = WashingSounds.All },
+        new("AircraftCleaning", CabinScene.Build, CabinPlay.Play) { Sounds = CabinSounds.All },
+        new("Cabina", CockpitScene.Build, CockpitPlay.Play) { Sounds = CockpitSounds.All },
+        new(ClaimScene.RootName, ClaimScene.Build, ClaimPlay.Play) { Sounds = ClaimSounds.All },
+        new("Taxi", TaxiScene.Build, TaxiPlay.Play) { Sounds = TaxiSounds.All },
     ];
 
     /// <summary>The level of the taxi, whose root carries the family away.</summary>

@@ -17,11 +17,11 @@ public class DeskStormTests
     public void After_a_storm_over_the_menu_and_the_desk_the_scripted_player_still_finishes_the_desk(ulong seed)
     {
         var run = new GameRun(seed);
-        Storm.Run(run, 6, salt: 1);
+        Storm.Run(run, 6, seed);
         var hands = new Hands(run.World, run.Pointer);
         foreach (var _ in MenuPlay.Play(hands)) run.Frame();
         run.Until(() => run.World.Find("Registration") is { ActiveSelf: true }, limit: 10);
-        Storm.Run(run, 20, salt: 2);
+        Storm.Run(run, 20, seed + 100);
 
         var done = () => run.Journey.Any(l => l.StartsWith("level 0 done"));
         using (var steps = StationTable.Journey[0].Play!(hands).GetEnumerator())

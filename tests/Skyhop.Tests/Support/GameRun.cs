@@ -14,7 +14,7 @@ public sealed class GameRun
     public const float Dt = 1f / 60f;
 
     public GameRun(ulong seed = 1, bool autoplay = false, string language = "en", int? startLevel = null, int family = 0,
-        bool expectErrors = false, IReadOnlyList<Station>? stations = null)
+        bool expectErrors = false, IReadOnlyList<Station>? stations = null, Prefs? prefs = null, double? monkey = null)
     {
         ExpectErrors = expectErrors;
         Game = SkyhopGame.Create(new GameOptions
@@ -27,6 +27,9 @@ public sealed class GameRun
             Journey = Journey.Add,
             Trace = Trace.Add,
             Stations = stations ?? StationTable.Journey,
+            Prefs = prefs,
+            MonkeySeconds = monkey,
+            MonkeyReport = MonkeyReports.Add,
         });
         World.Log.Written += (level, message) =>
         {
@@ -42,6 +45,7 @@ public sealed class GameRun
     public List<string> Trace { get; } = [];
     public List<string> Errors { get; } = [];
     public List<string> DebugLines { get; } = [];
+    public List<string> MonkeyReports { get; } = [];
 
     /// <summary>Set by a test that provokes errors on purpose; it then reads <see cref="Errors"/> itself.</summary>
     public bool ExpectErrors { get; set; }

@@ -54,6 +54,13 @@ public sealed class C_Animation : Behaviour
         StartSequence(nameof(IEWait), IEWait(longerRest));
     }
 
+    /// <summary>Ends every idle loop and any idle still asked for, without touching the walk.</summary>
+    public void EndIdles()
+    {
+        StopSequence(nameof(IEWait));
+        foreach (var idle in AnimationStates.Idles) mh_animator.ResetTrigger(idle);
+    }
+
     public void ResetTrigger()
     {
         foreach (var idle in AnimationStates.Idles) mh_animator.ResetTrigger(idle);

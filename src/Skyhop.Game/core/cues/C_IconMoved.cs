@@ -7,7 +7,6 @@ namespace Skyhop.Game.Core;
 public sealed class C_IconMoved : Behaviour
 {
     public const int Icons = 4;
-    private const int SlideSound = 26;
 
     public C_BorderAuto c_borderAuto = null!;
     public SceneObject[] mh_icon = new SceneObject[Icons];
@@ -28,14 +27,14 @@ public sealed class C_IconMoved : Behaviour
     public void ActivIcons()
     {
         StopAllSequences();
-        C_Audio.f_PlayOneShot(SlideSound);
+        C_Audio.f_PlayOneShot(Sfx.StartPasport);
         StartSequence(nameof(IEActivIcons), IEActivIcons());
     }
 
     public void DiectivIcons()
     {
         StopAllSequences();
-        C_Audio.f_PlayOneShot(SlideSound);
+        C_Audio.f_PlayOneShot(Sfx.StartPasport);
         StartSequence(nameof(IEDiectivIcons), IEDiectivIcons());
     }
 

@@ -10,7 +10,6 @@ public sealed partial class C_Player
     private const float AisleRate = 0.5f;
     private const float SitRate = 1f;
     private const double SitSoundDelay = 0.377;
-    private const int SitSound = 64;
 
     public Curve ac_startMove = Curve.Constant(0);
     public Curve ac_startScale = Curve.Constant(1);
@@ -72,5 +71,5 @@ public sealed partial class C_Player
         f_OffSaundIddle(_idPlayer, false);
     }
 
-    private void Siund_Sidayn() => C_Audio.f_PlayOneShot(SitSound);
+    private void Siund_Sidayn() => C_Audio.f_PlayOneShot(Sfx.Sidayn);
 }

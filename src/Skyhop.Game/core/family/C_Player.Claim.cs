@@ -24,6 +24,8 @@ public sealed partial class C_Player
     private IEnumerator<Wait> IEBagageOn()
     {
         C_Audio.f_PlayLoop(Sfx.WalkLoop);
+        // Idle loops left running since the cabin's seats would pull the walker into a rest pose.
+        AnimationOf(_idPlayer).EndIdles();
         Walk();
         var member = Member;
         yield return Wait.For(Timer.Up(Clock, CarouselRate, step =>

@@ -83,6 +83,8 @@ public sealed partial class C_Player : Behaviour
             character.SetActive(true);
             // Where the walk off the start screen parks it, also when play begins without the menu closing.
             character.LocalPosition = new Vector3(0, FamilyScene.ParkedY, 0);
+            // A passenger now, no longer a start-screen button: a press on it must not start play again.
+            if (character.Get<BoxCollider>() is { } box) box.Enabled = false;
         }
         foreach (var slot in mh_players) slot.LocalScale = Vector3.One;
         DiectivPlayer();

@@ -17,35 +17,42 @@ public static class FamilyPaths
     public const float CounterY = 0.24f;
     public const float CounterScale = 0.8f;
 
-    // Security: along the floor to the scanner, up onto it, down and away to the right.
-    public const float BeltFromX = -2.6f;
+    // Security: along the floor to the scanner, up onto it, down and away to the right. The walks
+    // start and end with the widest member (a crocodile's tail) out of a 2.4:1 window. On the
+    // platform's top face adults stand at its back, children a little nearer its front edge.
+    public const float BeltFromX = -2.9f;
     public const float ScannerX = -0.75f;
-    public const float SecurityExitX = 2.6f;
+    public const float SecurityExitX = 3.0f;
     public const float ScannerScale = 0.85f;
-    public const float ScannerStepAdult = 0.12f;
-    public const float ScannerStepChild = 0.08f;
+    public const float ScannerStepAdult = 0.13f;
+    public const float ScannerStepChild = 0.11f;
 
-    // Cabin: in through the door from the back, then along the aisle and into the seat.
-    public const float BoardFromY = -0.25f;
+    // Cabin: from the open doorway, feet on its sill, forward onto the aisle in front of the seats,
+    // along it, and up onto the seat's cushion.
+    public const float BoardFromY = 0.03f;
     public const float AisleY = 0f;
     public const float BoardFromZ = 1f;
-    public const float BoardFromScale = 0.55f;
+    public const float BoardFromScale = 0.52f;
     public const float AisleScale = 0.7f;
-    public const float SeatY = 0.06f;
-    public const float SeatScale = 0.62f;
+    public const float SeatY = 0.04f;
+    public const float SeatScale = 0.6f;
 
-    // Baggage claim: in from the left to the carousel, away to the right with the bag.
-    public const float ClaimFromX = -2.6f;
-    public const float CarouselX = -0.45f;
-    public const float ClaimExitX = 2.7f;
+    // Baggage claim: in from the left to the carousel's left end, away to the right with the bag
+    // trailing behind; both ends lie past the edges at 21:9.
+    public const float ClaimFromX = -2.8f;
+    public const float CarouselX = -0.95f;
+    public const float ClaimExitX = 3.3f;
 
-    // Taxi: from the stand towards the car at the right, up to its door and in.
-    public const float TaxiApproachX = 0.3f;
-    public const float TaxiDoorX = 0.62f;
-    public const float TaxiSeatX = 0.78f;
+    // Taxi: out of the terminal's doors onto the pavement, each member to its own place beside
+    // the kerb, then up into its own seat behind the taxi's long window. The seats stay nearer
+    // than the door frame (so nobody is drawn behind it) and farther than the car.
+    public static readonly float[] TaxiSeatX = [0.13f, 0.29f, 0.43f, 0.56f];
+    public const float TaxiStepAside = 0.08f;
     public const float TaxiDoorY = 0f;
+    // The children sit higher, so their heads clear the window's sill like the grown-ups'.
+    public static readonly float[] TaxiSeatY = [0.02f, 0.02f, 0.09f, 0.09f];
     public const float TaxiDoorZ = 1.2f;
-    public const float TaxiSeatZ = 3f;
+    public const float TaxiSeatZ = 1.6f;
     public const float TaxiNearScale = 0.62f;
     public const float TaxiSeatScale = 0.55f;
 
@@ -90,15 +97,17 @@ public static class FamilyPaths
         for (var m = 0; m < 4; m++)
         {
             var stand = C_Player.TaxiStand[m];
-            var approach = TaxiApproachX + 0.04f * m;
+            var door = TaxiSeatX[m] - TaxiStepAside;
+            // Through the doorway first, halfway to its place at the kerb.
+            var approach = (stand.X + door) / 2;
             var doorZ = TaxiDoorZ + 0.1f * m;
             p.ac_taxiXPosActiv[m] = Stroll(stand.X, approach);
             p.ac_taxiZPos[m] = Curve.Flat(0, stand.Z, 1, doorZ);
-            p.ac_taxiXPos[m] = Stroll(approach, TaxiDoorX);
+            p.ac_taxiXPos[m] = Stroll(approach, door);
             p.ac_taxiYPos[m] = Curve.Flat(0, stand.Y, 1, TaxiDoorY);
-            p.ac_taxiGoXPos[m] = Curve.Flat(0, TaxiDoorX, 1, TaxiSeatX);
-            p.ac_taxiGoYPos[m] = StepUp(TaxiDoorY, 0.1f);
-            p.ac_taxiGoZPos[m] = Curve.Flat(0, doorZ, 1, TaxiSeatZ);
+            p.ac_taxiGoXPos[m] = Curve.Flat(0, door, 1, TaxiSeatX[m]);
+            p.ac_taxiGoYPos[m] = StepUp(TaxiDoorY, TaxiSeatY[m]);
+            p.ac_taxiGoZPos[m] = Curve.Flat(0, doorZ, 1, TaxiSeatZ + 0.05f * m);
         }
     }
 }

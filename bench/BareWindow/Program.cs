@@ -1,0 +1,36 @@
+using System.Diagnostics;
+using Raylib_cs;
+
+// The yardstick for the game's start-up, memory and CPU: a raylib window opened with the game's
+// flags and paced like its loop, drawing one 512x512 texture. Usage: BareWindow [seconds]
+var seconds = args.Length > 0 && double.TryParse(args[0], System.Globalization.CultureInfo.InvariantCulture, out var s) ? s : 10;
+const double frameSeconds = 1.0 / 60.0;
+
+Raylib.SetTraceLogLevel(TraceLogLevel.None);
+Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+Raylib.InitWindow(1280, 720, "Bare window");
+Raylib.SetExitKey(KeyboardKey.Null);
+Raylib.SetWindowMinSize(640, 400);
+var image = Raylib.GenImageChecked(512, 512, 32, 32, Color.SkyBlue, Color.RayWhite);
+var texture = Raylib.LoadTextureFromImage(image);
+Raylib.UnloadImage(image);
+
+var wall = Stopwatch.StartNew();
+var first = true;
+while (!Raylib.WindowShouldClose() && wall.Elapsed.TotalSeconds < seconds)
+{
+    var start = Stopwatch.GetTimestamp();
+    Raylib.BeginDrawing();
+    Raylib.ClearBackground(Color.White);
+    Raylib.DrawTexture(texture, 100, 100, Color.White);
+    Raylib.EndDrawing();
+    if (first)
+    {
+        first = false;
+        Console.WriteLine($"first frame: {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms");
+    }
+    var left = frameSeconds - Stopwatch.GetElapsedTime(start).TotalSeconds;
+    if (left > 0.001) System.Threading.Thread.Sleep((int)(left * 1000));
+}
+Raylib.UnloadTexture(texture);
+Raylib.CloseWindow();

@@ -1,0 +1,63 @@
+using System.Numerics;
+using Skyhop.Platform;
+
+namespace Skyhop.Game.Stations.Cockpit;
+
+/// <summary>
+/// The runway beyond the windscreen once the lever is pulled: the road rushes down faster and
+/// faster, and the lane markings race out to both sides and come back in at the horizon.
+/// </summary>
+public sealed class C_Road : Behaviour
+{
+    private const float Rate = 0.05f;
+    private const float Acceleration = 0.2f;
+    private const float SideAcceleration = 0.006f;
+    public const float RecycleX = 2.3f;
+    public static readonly Vector3 LeftComesBackAt = new(0.497f, 0.96f, 9.95f);
+    public static readonly Vector3 RightComesBackAt = new(-0.497f, 0.96f, 9.95f);
+
+    public SceneObject[] mh_road = [];
+    public SceneObject[] mh_polosaLeft = [];
+    public SceneObject[] mh_polosaRight = [];
+
+    private float _speed;
+    private float _stepX;
+
+    public float Speed => _speed;
+    /// <summary>The markings' sideways step, per frame.</summary>
+    public float StepX => _stepX;
+
+    public void StartGame()
+    {
+        _speed = 0;
+        _stepX = 0;
+        StartSequence(nameof(IERoadMuve), IERoadMuve());
+    }
+
+    private IEnumerator<Wait> IERoadMuve()
+    {
+        var t = 0f;
+        do
+        {
+            var dt = Dt;
+            t += Rate * dt;
+            _speed += Acceleration * dt;
+            _stepX -= SideAcceleration * dt;
+            // Down each piece's own axis.
+            foreach (var road in mh_road) road.LocalPosition += Vector3.Transform(new Vector3(0, -_speed * dt, 0), road.LocalRotation);
+            foreach (var marking in mh_polosaLeft) Slide(marking);
+            foreach (var marking in mh_polosaRight) Slide(marking);
+            foreach (var marking in mh_polosaLeft)
+                if (marking.Position.X < -RecycleX) marking.Position = LeftComesBackAt;
+            foreach (var marking in mh_polosaRight)
+                if (marking.Position.X > RecycleX) marking.Position = RightComesBackAt;
+            yield return Wait.Frame;
+        } while (t < 1f);
+    }
+
+    private void Slide(SceneObject marking)
+    {
+        var p = marking.LocalPosition;
+        marking.LocalPosition = new Vector3(p.X + _stepX, p.Y, 0);
+    }
+}

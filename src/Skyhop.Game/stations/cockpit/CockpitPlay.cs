@@ -1,0 +1,140 @@
+using System.Numerics;
+using Skyhop.Game.Autoplay;
+using Skyhop.Platform;
+
+namespace Skyhop.Game.Stations.Cockpit;
+
+/// <summary>
+/// How the scripted player plays the cockpit, doing whatever the screen asks for next: taps the
+/// icon whose turn it is, rubs the mud off the windscreen, carries the bolts to their holes (now
+/// and then letting go too early), screws them in, turns on the switches that are off and pulls
+/// the throttle. Led by what it sees, it can take over at any point of the level.
+/// </summary>
+internal static class CockpitPlay
+{
+    private const float RubRadius = 0.07f;
+    private const double RestOnHole = 1.3;
+    private const double TooEarly = 0.3;
+
+    public static IEnumerable<bool> Play(Hands hands)
+    {
+        var world = hands.World;
+        var root = world.Find("Cabina")!;
+        var lever = world.Find("Ruchag")!.Require<C_Ruchag>();
+        hands.Pointer.Release();
+        yield return true;
+        while (root.ActiveSelf && !lever.IsRunning("IEDown"))
+        {
+            if (NextMove(hands) is not { } move)
+            {
+                yield return true;
+                continue;
+            }
+            foreach (var s in Hesitate(hands)) yield return s;
+            foreach (var s in move) yield return s;
+        }
+        foreach (var s in hands.WaitUntil(() => !root.ActiveSelf)) yield return s;
+    }
+
+    private static IEnumerable<bool>? NextMove(Hands hands)
+    {
+        var world = hands.World;
+        var controller = world.Find("Cabina")!.Require<C_CabinaController>();
+        if (world.Find("Ruchag")!.Require<C_Ruchag>().Choosable) return hands.Tap("Ruchag");
+
+        var off = Switches(world).Where(t => !t.On).ToList();
+        if (controller.TumblerStep >= 1 && controller.mh_tumblerTransform.ActiveSelf && off.Count > 0)
+            return hands.Tap(off[hands.Random.Range(0, off.Count)].Owner.Name);
+
+        var wiper = world.Find("Wiper")!.Require<C_RegInstrumentCabina>();
+        if (wiper.Owner.ActiveSelf && wiper.Ready) return Wipe(hands, wiper);
+
+        var holder = world.Find("BoltHolder")!.Require<C_BoltInstrument>();
+        if (holder.Owner.ActiveSelf && holder.Activ && !holder.IsRunning("IEReturn") && holder.BoltsSet < C_BoltInstrument.Bolts)
+        {
+            var rest = hands.Random.Range(0, 5) == 0 ? TooEarly : RestOnHole;
+            return HoldOn(hands, holder.Owner, Pick(hands, OpenHoles(world)), rest);
+        }
+
+        var screwdriver = world.Find("Screwdriver")!.Require<C_Screwdriver>();
+        if (screwdriver.Owner.ActiveSelf && screwdriver.Activ && !screwdriver.IsRunning("IEReturn") && OpenHoles(world).Count > 0)
+            return ScrewIn(hands, screwdriver, Pick(hands, OpenHoles(world)));
+
+        for (var k = 0; k < C_CabinaController.Tools; k++)
+            if (world.Find($"CockpitIcon{k}")!.Require<C_InstrumentCabina>().Choosable && controller.PanelStep >= 1)
+                return hands.Tap($"CockpitIcon{k}");
+        return null;
+    }
+
+    private static IEnumerable<bool> Hesitate(Hands hands) => hands.WaitSeconds(hands.Random.Range(0.2f, 0.8f));
+
+    private static IEnumerable<C_Tumbler> Switches(World world) =>
+        Enumerable.Range(0, C_TumblerController.Switches).Select(i => world.Find($"Tumbler{i}")!.Require<C_Tumbler>());
+
+    /// <summary>Holds the wiper on each patch and rubs in small circles until the patch is gone.</summary>
+    private static IEnumerable<bool> Wipe(Hands hands, C_RegInstrumentCabina wiper)
+    {
+        var pointer = hands.Pointer;
+        pointer.MoveTo(wiper.Owner);
+        pointer.Press();
+        yield return true;
+        var turn = 0f;
+        var order = hands.Random.Range(0, 2) == 0 ? wiper.mh_mudCabina : [.. wiper.mh_mudCabina.Reverse()];
+        foreach (var patch in order)
+        {
+            while (patch.ActiveSelf && wiper.Owner.ActiveInHierarchy)
+            {
+                turn += 0.35f;
+                pointer.MoveTo(patch.Position + new Vector3(MathF.Cos(turn), MathF.Sin(turn), 0) * RubRadius);
+                yield return true;
+            }
+        }
+        pointer.Release();
+        yield return true;
+    }
+
+    /// <summary>Grabs the screwdriver by its handle and holds its tip on a bolt until it starts to work.</summary>
+    private static IEnumerable<bool> ScrewIn(Hands hands, C_Screwdriver screwdriver, SceneObject hole)
+    {
+        var pointer = hands.Pointer;
+        var from = ScriptedPointer.AimPoint(screwdriver.Owner);
+        pointer.MoveTo(from);
+        pointer.Press();
+        yield return true;
+        // The tip comes onto the bolt when the hand is the working offset beside it.
+        foreach (var s in Glide(hands, from, hole.Position + new Vector3(C_Screwdriver.WorkOffset, 0))) yield return s;
+        foreach (var s in hands.WaitUntil(() => !screwdriver.Activ, limit: 3)) yield return s;
+        pointer.Release();
+        yield return true;
+    }
+
+    /// <summary>The holes a tool can still work on: those whose box is on (a bolt to set, or a set bolt to screw in).</summary>
+    private static List<SceneObject> OpenHoles(World world) =>
+        [.. Enumerable.Range(0, C_BoltInstrument.Bolts).Select(i => world.Find($"BoltHole{i}")!).Where(h => h.Require<BoxCollider>().Enabled)];
+
+    private static SceneObject Pick(Hands hands, List<SceneObject> from) => from[hands.Random.Range(0, from.Count)];
+
+    /// <summary>Presses on a tool, carries it onto a target and rests there before letting go.</summary>
+    private static IEnumerable<bool> HoldOn(Hands hands, SceneObject tool, SceneObject target, double rest)
+    {
+        var pointer = hands.Pointer;
+        var from = ScriptedPointer.AimPoint(tool);
+        pointer.MoveTo(from);
+        pointer.Press();
+        yield return true;
+        foreach (var s in Glide(hands, from, target.Position)) yield return s;
+        foreach (var s in hands.WaitSeconds(rest)) yield return s;
+        pointer.Release();
+        yield return true;
+    }
+
+    private static IEnumerable<bool> Glide(Hands hands, Vector3 from, Vector3 to)
+    {
+        const int steps = 30;
+        for (var i = 1; i <= steps; i++)
+        {
+            hands.Pointer.MoveTo(Vector3.Lerp(from, to, i / (float)steps));
+            yield return true;
+        }
+    }
+}

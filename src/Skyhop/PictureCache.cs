@@ -1,0 +1,131 @@
+using System.IO.Hashing;
+using System.Text;
+using SkiaSharp;
+
+namespace Skyhop.Desktop;
+
+/// <summary>
+/// Parsed art kept between runs as serialised Skia pictures, so a start loads them in
+/// milliseconds instead of parsing every SVG again. A file is named by the hash of the SVG text
+/// it was made from, in a folder named for the Skia and SVG library versions that made it; each
+/// starts with the hash of its own bytes, so a damaged file is never handed to Skia. Anything
+/// amiss (no folder, a short or foreign file, a full disk) falls back to parsing.
+/// </summary>
+public sealed class PictureCache
+{
+    private const int HashBytes = 16;
+    /// <summary>Bigger than any picture of ours; a larger file is not ours.</summary>
+    private const long MaxFileBytes = 16L << 20;
+    private const string VersionPrefix = "skia-";
+
+    private readonly string _folder;
+
+    public PictureCache(string root)
+    {
+        Root = root;
+        _folder = Path.Combine(root, Version);
+    }
+
+    public string Root { get; }
+
+    /// <summary>Everything that changes what a parse produces.</summary>
+    public static string Version { get; } =
+        $"{VersionPrefix}{SkiaSharpVersion.Native}-svg-{typeof(Svg.Skia.SKSvg).Assembly.GetName().Version}";
+
+    /// <summary>The user's cache folder (XDG on Linux), or null when the system names none.</summary>
+    public static PictureCache? ForUser()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
+        string? root = null;
+        if (!string.IsNullOrEmpty(xdg) && Path.IsPathFullyQualified(xdg)) root = xdg;
+        else if (OperatingSystem.IsWindows()) root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
+        else if (Environment.GetFolderPath(Environment.SpecialFolder.UserProfile) is { Length: > 0 } home)
+            root = OperatingSystem.IsMacOS() ? Path.Combine(home, "Library", "Caches") : Path.Combine(home, ".cache");
+        return string.IsNullOrEmpty(root) ? null : new PictureCache(Path.Combine(root, "skyhop", "pictures"));
+    }
+
+    /// <summary>Whether an earlier run left pictures for these library versions.</summary>
+    public bool HasPictures
+    {
+        get
+        {
+            try
+            {
+                return Directory.EnumerateFiles(_folder, "*.skp").Any();
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                return false;
+            }
+        }
+    }
+
+    public SKPicture? Load(string svgText)
+    {
+        try
+        {
+            var file = FileOf(svgText);
+            var info = new FileInfo(file);
+            if (!info.Exists || info.LinkTarget != null || info.Length <= HashBytes || info.Length > MaxFileBytes) return null;
+            var bytes = File.ReadAllBytes(file);
+            var payload = bytes.AsSpan(HashBytes);
+            if (!XxHash128.Hash(payload).AsSpan().SequenceEqual(bytes.AsSpan(0, HashBytes))) return null;
+            using var data = SKData.CreateCopy(payload);
+            return SKPicture.Deserialize(data);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Writes beside the final name and renames, so a reader sees the old file, the new one or none.</summary>
+    public void Store(string svgText, SKPicture picture)
+    {
+        var file = FileOf(svgText);
+        var temp = $"{file}.{Environment.ProcessId}.{Environment.CurrentManagedThreadId}.tmp";
+        try
+        {
+            Directory.CreateDirectory(_folder);
+            using var data = picture.Serialize();
+            var payload = data.AsSpan();
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(XxHash128.Hash(payload));
+                stream.Write(payload);
+            }
+            File.Move(temp, file, overwrite: true);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(temp);
+        }
+    }
+
+    /// <summary>Removes folders left by other library versions; links and anything not named like ours stay.</summary>
+    public void ForgetOtherVersions()
+    {
+        try
+        {
+            foreach (var dir in new DirectoryInfo(Root).EnumerateDirectories(VersionPrefix + "*"))
+                if (dir.Name != Version && dir.LinkTarget == null) dir.Delete(recursive: true);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+        }
+    }
+
+    private string FileOf(string svgText) =>
+        Path.Combine(_folder, Convert.ToHexStringLower(XxHash128.Hash(Encoding.UTF8.GetBytes(svgText))) + ".skp");
+
+    private static void TryDelete(string file)
+    {
+        try
+        {
+            File.Delete(file);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+        }
+    }
+}
