@@ -12,7 +12,7 @@ public class IconPanelTests
         {
             var icon = c.Icon(k);
             Assert.Equal(k == 0, icon.Choosable);
-            Assert.Equal(k != 0, icon.mh_close.ActiveSelf);
+            Assert.Equal(k != 0, icon.mh_close!.ActiveSelf);
             Assert.False(icon.mh_iconsDone.ActiveSelf);
             Assert.Equal(0, icon.mh_iconsDone.LocalScale.X);
             Assert.True(icon.mh_instrument.ActiveSelf);

@@ -75,7 +75,7 @@ public sealed class Hangar
     /// <summary>Picks a tool from the bar once the bar is in.</summary>
     public void PickTool(int tool)
     {
-        Until(() => Controller.c_iconMoved.Step >= 1 && Controller.c_instrument[tool].mh_collider.Enabled);
+        Until(() => Controller.c_iconMoved.Step >= 1 && Controller.c_instrument[tool].mh_boxCollider.Enabled);
         Tap($"RepairToolsIcon{tool}");
     }
 

@@ -17,7 +17,7 @@ public class ToolBarTests
         c.DoneWorkInstrument(C_RepairAircraftController.Pump);
         c.DoneWorkInstrument(C_RepairAircraftController.Pump);
         Assert.Equal(1, c.IdWork);
-        Assert.False(icon.mh_collider.Enabled);
+        Assert.False(icon.mh_boxCollider.Enabled);
         hangar.Seconds(1.2);
         Assert.False(icon.mh_iconsDone.ActiveSelf);
         Assert.Equal(0, hangar.Sounds(Sfx.Country));

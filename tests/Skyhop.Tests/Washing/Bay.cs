@@ -62,7 +62,7 @@ public sealed class Bay
     /// <summary>Taps the tool's icon once it is open, and waits until the tool can be used.</summary>
     public void Pick(int tool)
     {
-        Until(() => Wash.c_iconsMoved.Step >= 1 && Wash.c_instrumentSelection[tool].mh_collider.Enabled);
+        Until(() => Wash.c_iconsMoved.Step >= 1 && Wash.c_instrumentSelection[tool].mh_boxCollider.Enabled);
         Tap($"{WashingScene.BarName}Icon{tool}");
         Func<bool> ready = tool switch
         {

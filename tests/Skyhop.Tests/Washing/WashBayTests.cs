@@ -42,7 +42,7 @@ public class WashBayTests
         bay.Run.Watch = () =>
         {
             var wash = bay.Wash;
-            var open = Enumerable.Range(0, C_WashingAircraft.Tools).Where(i => wash.c_instrumentSelection[i].mh_collider.Enabled).ToArray();
+            var open = Enumerable.Range(0, C_WashingAircraft.Tools).Where(i => wash.c_instrumentSelection[i].mh_boxCollider.Enabled).ToArray();
             Assert.True(open.Length == 0 || open.SequenceEqual([wash.IdInstrumenUse]), $"icons open: {string.Join(",", open)}");
             if (wash.Picked && (picked.Count == 0 || picked[^1] != wash.IdInstrument)) picked.Add(wash.IdInstrument);
             if (squeegeeDone < 0 && wash.IdInstrumenUse == C_WashingAircraft.Tools) squeegeeDone = bay.World.Clock.Frame;
@@ -72,7 +72,7 @@ public class WashBayTests
         // The cleaner caught on its last flight home reports again.
         bay.Wash.NextInstrument();
         Assert.Equal(1, bay.Wash.IdInstrumenUse);
-        Assert.False(icons[C_WashingAircraft.Shower].mh_collider.Enabled);
+        Assert.False(icons[C_WashingAircraft.Shower].mh_boxCollider.Enabled);
         bay.Seconds(1.5);
         Assert.Equal(1, bay.Sounds(Sfx.Country));
     }

@@ -66,7 +66,7 @@ internal static class RepairPlay
         foreach (var tool in order)
         {
             var icon = controller.c_instrument[tool];
-            if (controller.IsDone(tool) || !icon.mh_collider.Enabled) continue;
+            if (controller.IsDone(tool) || !icon.mh_boxCollider.Enabled) continue;
             return Then(Hesitate(hands), hands.Tap(icon.Owner.Name));
         }
         return null;

@@ -48,7 +48,7 @@ public static partial class RepairScene
             icon.idInstrument = id;
             icon.mh_instrument = slot.Find($"RepairToolsIcon{id}Art")!;
             icon.mh_iconsDone = tick;
-            icon.mh_collider = slot.AddTouchBox(slot.Require<SpriteDisplay>().Size);
+            icon.mh_boxCollider = slot.AddTouchBox(slot.Require<SpriteDisplay>().Size);
             icon.ac_scaleIcon = new Curve(new Keyframe(0, 0), new Keyframe(0.6f, 1.3f), new Keyframe(1, 1));
             controller.c_instrument[id] = icon;
         }

@@ -55,7 +55,7 @@ internal static class WashingPlay
     {
         var next = wash.IdInstrumenUse;
         if (next >= C_WashingAircraft.Tools || wash.c_iconsMoved.Step < 1) return null;
-        return wash.c_instrumentSelection[next].mh_collider.Enabled ? $"{WashingScene.BarName}Icon{next}" : null;
+        return wash.c_instrumentSelection[next].mh_boxCollider.Enabled ? $"{WashingScene.BarName}Icon{next}" : null;
     }
 
     private static IEnumerable<bool> Then(IEnumerable<bool> first, IEnumerable<bool> second) => first.Concat(second);

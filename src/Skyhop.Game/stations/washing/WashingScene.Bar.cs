@@ -24,7 +24,7 @@ public static partial class WashingScene
             var icon = slot.Add<C_InstrumentSelection>();
             icon.c_washingAircraft = wash;
             icon.idInstrument = i;
-            icon.mh_collider = slot.AddTouchBox(IconTouch);
+            icon.mh_boxCollider = slot.AddTouchBox(IconTouch);
             icon.mh_instrument = slot.Find($"{BarName}Icon{i}Art")!;
             icon.mh_close = world.Picture($"{BarName}Lock{i}", slot, "washing/icon_lock", LockAt, DrawLayer.Interface);
             icon.mh_iconsDone = world.Picture($"{BarName}Tick{i}", slot, "washing/icon_tick", TickAt, DrawLayer.Interface);
