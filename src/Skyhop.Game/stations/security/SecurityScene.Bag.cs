@@ -24,9 +24,10 @@ public static partial class SecurityScene
 
     // Found things float over the bag in the X-ray window, in world units.
     private static readonly Vector3[] BagSpots = [new(-0.25f, 0.02f, -0.1f), new(0, 0.08f, -0.11f), new(0.25f, 0.02f, -0.12f)];
-    // Pocket things appear beside the member on the scanner, above the basket's place.
-    private static readonly Vector3 PocketsAt = new(BasketBesideMember, -0.1f, -7);
-    private static readonly Vector3[] PocketSpots = [new(-0.14f, 0.16f, 0), new(0.14f, 0.16f, -0.01f), new(0, -0.1f, -0.02f)];
+    // Pocket things appear beside the member on the scanner, above the basket's place, spread
+    // so that none covers another while it pops up.
+    private static readonly Vector3 PocketsAt = new(BasketBesideMember + 0.02f, -0.1f, -7);
+    private static readonly Vector3[] PocketSpots = [new(-0.16f, 0.18f, 0), new(0.16f, 0.2f, -0.01f), new(0, -0.13f, -0.02f)];
     private const float ItemScale = 0.75f;
     private const float ItemTouch = 0.42f;
 
