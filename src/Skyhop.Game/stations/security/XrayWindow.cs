@@ -1,4 +1,3 @@
-using System.Numerics;
 using Skyhop.Platform;
 
 namespace Skyhop.Game.Stations.Security;
