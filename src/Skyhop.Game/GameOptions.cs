@@ -21,7 +21,7 @@ public sealed record GameOptions
     public int? StartLevel { get; init; }
     public int Family { get; init; }
     public Prefs? Prefs { get; init; }
-    /// <summary>One line per journey event ("level 0 entered at 9.45 s").</summary>
+    /// <summary>One line per journey event ("level 0 entered at 9.450 s").</summary>
     public Action<string>? Journey { get; init; }
     /// <summary>One line per sound event and host call, game time first.</summary>
     public Action<string>? Trace { get; init; }

@@ -152,7 +152,8 @@ public sealed class World
         }
         else if (Pointer.Up)
         {
-            if (Pointer.Pressed is { } target) Send(target, Handler.Release);
+            // A drag hidden on the way still ends with its release, so a tool is never left held.
+            if (Pointer.Pressed is { } target) Send(target, Handler.Release, evenHidden: true);
             Pointer.Pressed = null;
         }
         else if (Pointer.Held && Pointer.Pressed is { } target)
@@ -161,9 +162,9 @@ public sealed class World
         }
     }
 
-    private void Send(SceneObject target, Handler handler)
+    private void Send(SceneObject target, Handler handler, bool evenHidden = false)
     {
-        if (target.IsDestroyed || !target.ActiveInHierarchy) return;
+        if (target.IsDestroyed || (!evenHidden && !target.ActiveInHierarchy)) return;
         var comps = target.Components;
         for (var i = 0; i < comps.Count; i++)
             if (comps[i] is Behaviour { Enabled: true } b) Call(b, handler);

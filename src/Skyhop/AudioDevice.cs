@@ -5,7 +5,7 @@ using Skyhop.Platform;
 
 namespace Skyhop.Desktop;
 
-public enum AudioCommandKind { Start, Stop, Volume, OneShot, Master }
+public enum AudioCommandKind { Start, Stop, Volume, OneShot, StopOneShots, Master }
 
 /// <summary>One change for the device; <see cref="At"/> is when the source started (or the one-shot was asked for), in game time.</summary>
 public readonly record struct AudioCommand(AudioCommandKind Kind, int Voice, AudioClip? Clip, bool Loop, double At, float Volume);
@@ -32,6 +32,8 @@ public sealed class AudioDevice : IDisposable
     private readonly Dictionary<AudioClip, ClipData> _clips = [];
     private readonly Dictionary<int, Voice> _voices = [];
     private readonly List<AudioCommand> _late = [];
+    /// <summary>The one-shots sounding, by the voice of the source that played them, so a stop can reach them.</summary>
+    private readonly List<(int Voice, Sound Sound)> _shots = [];
     private readonly Thread _thread;
     private volatile bool _stop;
     private double _gameTime;
@@ -99,7 +101,17 @@ public sealed class AudioDevice : IDisposable
                     _renderer.Hurry(c.Clip!);
                     if (_late.Count < 32) _late.Add(c);
                 }
-                else PlayOneShot(c.Clip!, c.Volume);
+                else PlayOneShot(c.Voice, c.Clip!, c.Volume);
+                break;
+            case AudioCommandKind.StopOneShots:
+                var cut = c.Voice;
+                _late.RemoveAll(l => l.Voice == cut);
+                for (var i = _shots.Count - 1; i >= 0; i--)
+                {
+                    if (_shots[i].Voice != c.Voice) continue;
+                    if (Raylib.IsSoundPlaying(_shots[i].Sound)) Raylib.StopSound(_shots[i].Sound);
+                    _shots.RemoveAt(i);
+                }
                 break;
             case AudioCommandKind.Start:
                 if (_voices.Remove(c.Voice, out var old)) Stop(old);
@@ -130,8 +142,9 @@ public sealed class AudioDevice : IDisposable
             var ready = _renderer.TryGet(late.Clip!, out _);
             if (!ready && now - late.At < LateLimit) continue;
             _late.RemoveAt(i);
-            if (ready && now - late.At < LateLimit) PlayOneShot(late.Clip!, late.Volume);
+            if (ready && now - late.At < LateLimit) PlayOneShot(late.Voice, late.Clip!, late.Volume);
         }
+        _shots.RemoveAll(s => !Raylib.IsSoundPlaying(s.Sound));
         if (++_ticks % SweepTicks == 0) Sweep(now - IdleSeconds);
     }
 
@@ -196,11 +209,14 @@ public sealed class AudioDevice : IDisposable
         else Raylib.SetSoundVolume(v.Sound, volume);
     }
 
-    private void PlayOneShot(AudioClip clip, float volume)
+    private unsafe void PlayOneShot(int voice, AudioClip clip, float volume)
     {
         var sound = DataOf(clip).NextAlias(GameTime);
+        // An alias taken over from an older one-shot no longer answers to that one's source.
+        _shots.RemoveAll(s => s.Sound.Stream.Buffer == sound.Stream.Buffer);
         Raylib.SetSoundVolume(sound, volume);
         Raylib.PlaySound(sound);
+        _shots.Add((voice, sound));
     }
 
     /// <summary>Only for a clip whose WAV is ready.</summary>

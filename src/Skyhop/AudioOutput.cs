@@ -9,7 +9,8 @@ namespace Skyhop.Desktop;
 /// </summary>
 public sealed class AudioOutput : IDisposable
 {
-    private readonly AudioDevice _device;
+    private readonly AudioDevice? _device;
+    private readonly Action<AudioCommand> _send;
     private readonly Dictionary<AudioSource, Mirror> _mirrors = [];
     private readonly List<AudioSource> _gone = [];
     private long _stamp;
@@ -18,9 +19,13 @@ public sealed class AudioOutput : IDisposable
 
     public AudioOutput(bool muted, Action<string> warn)
     {
-        _device = new AudioDevice(new ClipRenderer(warn));
+        var device = _device = new AudioDevice(new ClipRenderer(warn));
+        _send = c => device.Send(c);
         Muted = muted;
     }
+
+    /// <summary>An output whose commands go to a listener instead of a sound card.</summary>
+    public AudioOutput(Action<AudioCommand> listener) => _send = listener;
 
     public bool Muted
     {
@@ -28,7 +33,7 @@ public sealed class AudioOutput : IDisposable
         set
         {
             _muted = value;
-            _device.Send(new AudioCommand(AudioCommandKind.Master, 0, null, false, 0, value ? 0f : 1f));
+            _send(new AudioCommand(AudioCommandKind.Master, 0, null, false, 0, value ? 0f : 1f));
         }
     }
 
@@ -36,32 +41,41 @@ public sealed class AudioOutput : IDisposable
     public void Update(World world)
     {
         _stamp++;
-        _device.GameTime = world.Clock.Time;
+        if (_device != null) _device.GameTime = world.Clock.Time;
         var sources = world.AudioSources;
         for (var i = 0; i < sources.Count; i++)
         {
             var s = sources[i];
             if (s.Owner.IsDestroyed) continue;
-            Follow(s);
+            var m = Follow(s);
+            if (m.Cuts != s.OneShotCuts)
+            {
+                m.Cuts = s.OneShotCuts;
+                _send(new AudioCommand(AudioCommandKind.StopOneShots, m.Voice, null, false, 0, 0));
+            }
             var shots = s.PendingOneShots;
             for (var j = 0; j < shots.Count; j++)
-                _device.Send(new AudioCommand(AudioCommandKind.OneShot, 0, shots[j].Clip, false, world.Clock.Time, s.Volume * shots[j].Volume));
+                _send(new AudioCommand(AudioCommandKind.OneShot, m.Voice, shots[j].Clip, false, shots[j].At, s.Volume * shots[j].Volume));
         }
         foreach (var (source, m) in _mirrors)
             if (m.Stamp != _stamp) _gone.Add(source);
         foreach (var source in _gone)
         {
-            if (_mirrors[source].Sent) _device.Send(new AudioCommand(AudioCommandKind.Stop, _mirrors[source].Voice, null, false, 0, 0));
+            var voice = _mirrors[source].Voice;
+            if (_mirrors[source].Sent) _send(new AudioCommand(AudioCommandKind.Stop, voice, null, false, 0, 0));
+            // A destroyed source's one-shots end with it.
+            _send(new AudioCommand(AudioCommandKind.StopOneShots, voice, null, false, 0, 0));
             _mirrors.Remove(source);
         }
         _gone.Clear();
     }
 
-    public void Dispose() => _device.Dispose();
+    public void Dispose() => _device?.Dispose();
 
-    private void Follow(AudioSource s)
+    private Mirror Follow(AudioSource s)
     {
-        if (!_mirrors.TryGetValue(s, out var m)) _mirrors[s] = m = new Mirror { Voice = ++_nextVoice, Generation = s.Generation - 1 };
+        if (!_mirrors.TryGetValue(s, out var m))
+            _mirrors[s] = m = new Mirror { Voice = ++_nextVoice, Generation = s.Generation - 1, Cuts = s.OneShotCuts };
         m.Stamp = _stamp;
         var playing = s.IsPlaying;
         if (m.Generation != s.Generation)
@@ -75,7 +89,7 @@ public sealed class AudioOutput : IDisposable
                 m.Sent = true;
                 m.Volume = s.Volume;
             }
-            return;
+            return m;
         }
         if (m.Sent && !playing)
         {
@@ -87,16 +101,18 @@ public sealed class AudioOutput : IDisposable
             Send(AudioCommandKind.Volume, m, s);
             m.Volume = s.Volume;
         }
+        return m;
     }
 
     private void Send(AudioCommandKind kind, Mirror m, AudioSource s) =>
-        _device.Send(new AudioCommand(kind, m.Voice, s.Clip, s.Loop, s.StartedAt, s.Volume));
+        _send(new AudioCommand(kind, m.Voice, s.Clip, s.Loop, s.StartedAt, s.Volume));
 
     /// <summary>What the device was last told about one source.</summary>
     private sealed class Mirror
     {
         public int Voice;
         public int Generation;
+        public int Cuts;
         public bool Sent;
         public float Volume;
         public long Stamp;

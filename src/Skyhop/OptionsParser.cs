@@ -1,4 +1,5 @@
 using System.Globalization;
+using Skyhop.Game.Core;
 
 namespace Skyhop.Desktop;
 
@@ -12,7 +13,7 @@ public static class OptionsParser
         Usage: Skyhop [options]        (F11 full screen, M sound on and off)
           --fullscreen, --window WxH   window shape (default 1280x720, at least 640x400)
           --mute                       start silent
-          --lang CODE                  language code such as en or pl (default: the system's)
+          --lang CODE                  en, ru, pt, es, de, fr, it or pl (default: the system's)
           --seed N                     seed for every random draw (default: the clock)
           --autoplay                   the scripted player plays the journey
           --headless                   no window, no sound, fixed 1/60 s frames; needs
@@ -80,8 +81,8 @@ public static class OptionsParser
                 error = $"--window wants WIDTHxHEIGHT between 640x400 and 16384x16384, not '{value}'";
                 return o;
             case "--lang":
-                if (value.Length is 2 or 3 && value.All(char.IsAsciiLetter)) return o with { Language = value.ToLowerInvariant() };
-                error = $"--lang wants a two- or three-letter code such as 'en', not '{value}'";
+                if (Languages.Parse(value) is { } language) return o with { Language = language };
+                error = $"--lang wants one of the game's languages ({string.Join(", ", Languages.Known)}), as 'pl', 'pl_PL' or 'pl-PL.UTF-8', not '{value}'";
                 return o;
             case "--seed":
                 if (ulong.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var seed)) return o with { Seed = seed };

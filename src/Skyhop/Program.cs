@@ -1,4 +1,5 @@
 using Skyhop.Game;
+using Skyhop.Game.Core;
 using Skyhop.Platform;
 
 namespace Skyhop.Desktop;
@@ -35,7 +36,7 @@ public static class Program
             Autoplay = options.Autoplay,
             MonkeySeconds = options.Monkey,
             MonkeyReport = Console.Out.WriteLine,
-            Language = options.Language ?? System.Globalization.CultureInfo.CurrentUICulture.TwoLetterISOLanguageName,
+            Language = options.Language ?? Languages.FromEnvironment(Environment.GetEnvironmentVariable),
             StartLevel = options.StartLevel,
             Family = options.Family,
             CueDemo = options.CueDemo,

@@ -163,6 +163,9 @@ public static class WindowRunner
         if (w == width && h == height) return false;
         width = w;
         height = h;
+        // Without a window manager nothing holds the minimum size: ask once for it back after each change.
+        if ((w < MinWidth || h < MinHeight) && !Raylib.IsWindowMinimized() && !Raylib.IsWindowFullscreen())
+            Raylib.SetWindowSize(Math.Max(w, MinWidth), Math.Max(h, MinHeight));
         world.Camera.SetScreen(w, h);
         cache.Invalidate();
         return true;

@@ -4,10 +4,12 @@ using Skyhop.Platform;
 namespace Skyhop.Game.Autoplay;
 
 /// <summary>How the scripted player starts a journey at the menu.</summary>
-internal static class MenuPlay
+public static class MenuPlay
 {
     public static IEnumerable<bool> Play(Hands hands)
     {
+        // Play may have begun already (a storm's tap, or a start at a station): nothing to choose.
+        if (hands.World.Find("Meny") is not { ActiveSelf: true }) yield break;
         // A child waits for the buttons to settle, then hesitates a little.
         foreach (var s in hands.WaitSeconds(2.6 + hands.Random.Range(0.3f, 2.5f))) yield return s;
         // Mostly a favourite animal, sometimes the big button.

@@ -21,6 +21,7 @@ public sealed class Monkey
     private readonly Action<string> _report;
     private readonly IReadOnlyList<Station> _stations;
     private readonly int _firstLevel;
+    private readonly bool _fromMenu;
     private IEnumerator<bool>? _script;
     private bool _storming;
 
@@ -32,6 +33,7 @@ public sealed class Monkey
         _report = report;
         _stations = game.Options.Stations;
         _firstLevel = game.Options.StartLevel ?? 0;
+        _fromMenu = game.Options.StartLevel == null;
     }
 
     /// <summary>Some level stayed unfinished or logged an error.</summary>
@@ -56,7 +58,7 @@ public sealed class Monkey
 
     private IEnumerable<bool> Play()
     {
-        if (_firstLevel == 0)
+        if (_fromMenu)
             foreach (var s in MenuPlay.Play(_hands)) yield return s;
         for (var level = _firstLevel; level < _stations.Count; level++)
         {

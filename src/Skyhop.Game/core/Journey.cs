@@ -4,7 +4,7 @@ using Skyhop.Platform;
 namespace Skyhop.Game.Core;
 
 /// <summary>
-/// The journey log: one line per milestone ("level 0 entered at 9.45 s"). Checks outside the
+/// The journey log: one line per milestone ("level 0 entered at 9.450 s"). Checks outside the
 /// repo read these lines, so their wording is fixed. Each game hands its world where they go.
 /// </summary>
 public sealed class Journey(Action<string> sink)
@@ -13,6 +13,6 @@ public sealed class Journey(Action<string> sink)
 
     public static void Write(World world, string milestone)
     {
-        if (world.Service<Journey>() is { } journey) journey._sink(string.Create(CultureInfo.InvariantCulture, $"{milestone} at {world.Clock.Time:0.00} s"));
+        if (world.Service<Journey>() is { } journey) journey._sink(string.Create(CultureInfo.InvariantCulture, $"{milestone} at {world.Clock.Time:0.000} s"));
     }
 }

@@ -1,16 +1,18 @@
 namespace Skyhop.Platform;
 
-/// <summary>A one-shot the output has not started yet.</summary>
-public readonly record struct OneShot(AudioClip Clip, float Volume);
+/// <summary>A one-shot: asked for at <see cref="At"/> (game time), sounding for its clip's length.</summary>
+public readonly record struct OneShot(AudioClip Clip, float Volume, double At);
 
 /// <summary>
 /// A sound source as the game sees it: clip, volume, loop; playing or not by the game clock.
 /// The desktop output mirrors it: <see cref="Generation"/> changes on every play and stop, and
-/// one-shots wait in <see cref="PendingOneShots"/> for one frame.
+/// one-shots wait in <see cref="PendingOneShots"/> for one frame. A stop silences the source's
+/// one-shots too (<see cref="OneShotCuts"/> counts such stops), so a stopped sound is never heard on.
 /// </summary>
 public sealed class AudioSource : Component
 {
     private readonly List<OneShot> _oneShots = [];
+    private readonly List<OneShot> _sounding = [];
     private AudioClip? _clip;
     private bool _playing;
     private double _startedAt;
@@ -21,6 +23,7 @@ public sealed class AudioSource : Component
     public float Volume { get => _volume; set => _volume = Math.Clamp(value, 0f, 1f); }
     public bool Loop { get; set; }
     public int Generation { get; private set; }
+    public int OneShotCuts { get; private set; }
     public double StartedAt => _startedAt;
 
     /// <summary>Putting a clip on the source stops what it was playing.</summary>
@@ -39,6 +42,16 @@ public sealed class AudioSource : Component
 
     public IReadOnlyList<OneShot> PendingOneShots => _oneShots;
 
+    /// <summary>The one-shots still sounding, by the game clock.</summary>
+    public IReadOnlyList<OneShot> SoundingOneShots
+    {
+        get
+        {
+            _sounding.RemoveAll(o => World.Clock.Time >= o.At + o.Clip.Length);
+            return _sounding;
+        }
+    }
+
     /// <summary>Starts the clip from the beginning.</summary>
     public void Play()
     {
@@ -48,15 +61,27 @@ public sealed class AudioSource : Component
         Generation++;
     }
 
+    /// <summary>Stops the clip and every one-shot of this source.</summary>
     public void Stop()
     {
+        if (SoundingOneShots.Count > 0)
+        {
+            _sounding.Clear();
+            _oneShots.Clear();
+            OneShotCuts++;
+        }
         if (!_playing) return;
         _playing = false;
         Generation++;
     }
 
     /// <summary>Plays a clip once on top of whatever sounds; one-shots overlap freely.</summary>
-    public void PlayOneShot(AudioClip clip, float volumeScale = 1f) => _oneShots.Add(new OneShot(clip, volumeScale));
+    public void PlayOneShot(AudioClip clip, float volumeScale = 1f)
+    {
+        var shot = new OneShot(clip, volumeScale, World.Clock.Time);
+        _oneShots.Add(shot);
+        _sounding.Add(shot);
+    }
 
     internal void ClearOneShots() => _oneShots.Clear();
 }

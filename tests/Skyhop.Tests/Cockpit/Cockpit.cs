@@ -54,6 +54,8 @@ public sealed class Cockpit
 
     public void Seconds(double s) => _run.Seconds(s);
 
+    public void Frames(int n) => _run.Frames(n);
+
     public int Until(Func<bool> condition, double limit = 60) => _run.Until(condition, limit);
 
     public void Play(IEnumerable<bool> steps)

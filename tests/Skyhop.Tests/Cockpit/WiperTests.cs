@@ -72,6 +72,36 @@ public class WiperTests
         Assert.Equal(3, c.Sounds(Sfx.Done));
     }
 
+    [Theory]
+    [InlineData(0.1)]
+    [InlineData(0.4)]
+    [InlineData(0.6)]
+    public void A_wiper_grabbed_and_dragged_while_it_comes_in_keeps_its_home(double grabAt)
+    {
+        var untouched = new Cockpit();
+        untouched.Choose(0);
+        untouched.Until(() => untouched.Wiper.Ready);
+        var home = untouched.Wiper.Owner.LocalPosition;
+
+        var c = new Cockpit();
+        c.Choose(0);
+        c.Seconds(grabAt);
+        c.Press(c.Wiper.Owner);
+        // Kept moving, so it is dragged in every frame, through the end of its entry.
+        var frame = 0;
+        c.Until(() =>
+        {
+            c.MoveTo(new System.Numerics.Vector3(-1.1f + frame++ % 2 * 0.01f, 0.9f, 0));
+            return !c.Wiper.IsRunning("IEActivGame");
+        }, limit: 3);
+        c.Frames(3);
+        c.Release();
+        c.Seconds(2.5);
+
+        Assert.Equal(home.X, c.Wiper.Owner.LocalPosition.X, 3);
+        Assert.Equal(home.Y, c.Wiper.Owner.LocalPosition.Y, 3);
+    }
+
     [Fact]
     public void Released_anywhere_the_wiper_flies_back_to_its_place()
     {

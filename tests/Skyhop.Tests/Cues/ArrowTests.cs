@@ -14,7 +14,7 @@ public class ArrowTests
     public ArrowTests()
     {
         _arrows = CueScene.Arrows(_t.World);
-        _targets = [Target("Map", -0.6f, 0.2f, 7), Target("Bag", 0.3f, -0.4f, 4), Target("Stamp", 1f, 0.5f, 2)];
+        _targets = [Target("Map", -0.6f, 0.2f, 7), Target("Bag", 0.3f, -0.4f, 4), Target("Stamp", 1f, 0.1f, 2)];
         _arrows.StartGame();
         _t.Step();
     }
@@ -36,6 +36,30 @@ public class ArrowTests
         }
         Assert.True(_arrows.mh_arrow[0].ActiveInHierarchy);
         Assert.False(_arrows.mh_arrow[3].ActiveInHierarchy, "parked arrows are out of sight");
+    }
+
+    [Theory]
+    [InlineData(1280, 720, 1f)]
+    [InlineData(1920, 800, 1f)]
+    [InlineData(1024, 768, 0.8f)]
+    public void An_arrow_over_a_target_near_the_top_sinks_its_bob_to_stay_whole_on_screen(int width, int height, float zoom)
+    {
+        _t.World.Camera.SetScreen(width, height);
+        _t.World.Camera.OrthographicSize = zoom;
+        var high = Target("Till", 0.2f, zoom - 0.35f, 3);
+        _arrows.ActivArrow(high);
+        var arrow = _arrows.mh_arrow[0];
+        var half = arrow.Require<SpriteDisplay>().Size.Y * arrow.LossyScale.Y / 2f;
+        float lowest = float.MaxValue, highest = float.MinValue;
+        for (var frame = 0; frame < 90; frame++)
+        {
+            _t.Step();
+            Assert.True(arrow.Position.Y + half <= _t.World.Camera.HalfHeight, $"arrow top at {arrow.Position.Y + half:0.000}");
+            (lowest, highest) = (MathF.Min(lowest, arrow.Position.Y), MathF.Max(highest, arrow.Position.Y));
+        }
+        // It still bobs its full height, above what it points at.
+        Assert.Equal(0.15f, highest - lowest, 2);
+        Assert.True(lowest > high.Position.Y);
     }
 
     [Fact]

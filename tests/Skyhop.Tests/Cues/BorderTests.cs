@@ -43,4 +43,25 @@ public class BorderTests
         Assert.Equal(-half, run.World.Find("LeftBorder")!.Position.X, 4);
         Assert.Equal(half, run.World.Find("RightBorder")!.Position.X, 4);
     }
+
+    [Theory]
+    [InlineData(1920, 800)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1440)]
+    public void The_borders_follow_the_window_when_it_changes_shape_but_not_a_camera_zoom(int width, int height)
+    {
+        var run = new GameRun();
+        run.Frame();
+        run.World.Camera.OrthographicSize = 0.7f;
+        run.World.Camera.Position = new Vector3(0.3f, 0.1f, -10);
+        run.Frames(2);
+        Assert.Equal(-16f / 9f, run.World.Find("LeftBorder")!.Position.X, 4);
+
+        run.World.Camera.SetScreen(width, height);
+        run.Frame();
+
+        var half = width / (float)height;
+        Assert.Equal(-half, run.World.Find("LeftBorder")!.Position.X, 4);
+        Assert.Equal(half, run.World.Find("RightBorder")!.Position.X, 4);
+    }
 }

@@ -81,8 +81,12 @@ public class TrafficTests
         var at = _aircraft.LocalPosition;
         _run.Trace.Clear();
 
+        var engine = _run.Find<AudioSource>("au_soundBg");
+        Assert.NotEmpty(engine.SoundingOneShots);
         _spawner.StopSpawn();
         Assert.Equal(["soundbg stop"], _run.Trace.Select(l => l[(l.IndexOf(' ') + 1)..]));
+        // Silent in fact, not only in the trace.
+        Assert.Empty(engine.SoundingOneShots);
         _run.Seconds(20);
 
         Assert.Equal(at, _aircraft.LocalPosition);

@@ -1,4 +1,5 @@
 using Skyhop.Desktop;
+using Skyhop.Game.Core;
 
 namespace Skyhop.Tests.Desktop;
 
@@ -50,10 +51,55 @@ public class OptionsParserTests
     [InlineData("--colour red")]
     [InlineData("play")]
     [InlineData("--lang ../../etc")]
+    [InlineData("--lang ja")]
+    [InlineData("--lang xx_PL")]
+    [InlineData("--lang pl_PL/../x")]
+    [InlineData("--lang C")]
     public void A_bad_command_line_is_refused_with_a_reason(string line)
     {
         var result = OptionsParser.Parse(line.Split(' '));
         Assert.Null(result.Options);
         Assert.False(string.IsNullOrWhiteSpace(result.Error));
+    }
+
+    [Theory]
+    [InlineData("pl", "pl")]
+    [InlineData("PL", "pl")]
+    [InlineData("pol", "pl")]
+    [InlineData("pl_PL", "pl")]
+    [InlineData("pl-PL", "pl")]
+    [InlineData("pl_PL.UTF-8", "pl")]
+    [InlineData("pl-PL.UTF-8", "pl")]
+    [InlineData("de_DE.UTF-8@euro", "de")]
+    [InlineData("ger", "de")]
+    [InlineData("pt_BR", "pt")]
+    [InlineData("en_GB", "en")]
+    public void A_language_is_read_in_the_forms_people_type(string typed, string code)
+    {
+        var result = OptionsParser.Parse(["--lang", typed]);
+        Assert.Null(result.Error);
+        Assert.Equal(code, result.Options!.Language);
+    }
+
+    [Fact]
+    public void A_refused_language_names_the_ones_the_game_has()
+    {
+        var error = OptionsParser.Parse(["--lang", "ja"]).Error!;
+        Assert.Contains("'ja'", error);
+        Assert.All(Languages.Known, code => Assert.Contains(code, error));
+    }
+
+    [Theory]
+    [InlineData("pl_PL.UTF-8", null, "de_DE.UTF-8", "pl")]
+    [InlineData(null, null, "fr_FR.UTF-8", "fr")]
+    [InlineData(null, "it_IT", "fr_FR", "it")]
+    [InlineData(null, null, "C.UTF-8", "en")]
+    [InlineData(null, null, "ja_JP.UTF-8", "en")]
+    [InlineData("", null, "", "en")]
+    [InlineData(null, null, null, "en")]
+    public void Without_a_flag_the_system_locale_decides(string? all, string? messages, string? lang, string code)
+    {
+        var variables = new Dictionary<string, string?> { ["LC_ALL"] = all, ["LC_MESSAGES"] = messages, ["LANG"] = lang };
+        Assert.Equal(code, Languages.FromEnvironment(name => variables[name]));
     }
 }

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Skyhop.Game.Core;
+using Skyhop.Platform;
+using Skyhop.Tests.Support;
 
 namespace Skyhop.Tests.Families;
 
@@ -46,15 +48,63 @@ public class DeskWalkTests
         var f = new FamilyRun();
         f.Done(() => f.Player.ActivKassa(2), "IEKassaActiv");
         var son = f.Slot(2).Position;
-        f.Done(f.Player.NextPlayer, "IENextPlayer");
+        f.Player.NextPlayer();
+        var frames = f.FramesWhile("IENextPlayer");
         Assert.False(f.Slot(2).ActiveSelf);
-        Assert.Equal(son.X - 2f, f.Slot(2).Position.X, 0.02f);
+        // A unit a second: the walk lasts as long as the way out of sight.
+        Assert.Equal(son.X - f.Slot(2).Position.X, (frames + 1) * GameRun.Dt, 0.02f);
         Assert.Equal(3, f.Player.IdPlayer);
 
-        f.FramesWhile("IEKassaActiv");
+        Assert.Equal(FamilyRun.Frames(0.5f), f.FramesWhile("IEKassaActiv"));
         f.Done(f.Player.NextPlayer, "IENextPlayer");
         Assert.False(f.Slot(3).ActiveSelf);
         Assert.False(f.Player.IsRunning("IEKassaActiv"));
         Assert.EndsWith(" loop stop", f.Run.Trace[^1]);
+    }
+
+    public static TheoryData<string, int, int> WalksAndShapes()
+    {
+        var data = new TheoryData<string, int, int>();
+        foreach (var walk in (string[])["queue start", "queue end", "counter", "leaving end"])
+            foreach (var (w, h) in ((int, int)[])[(1024, 768), (1280, 800), (1280, 720), (1920, 800)])
+                data.Add(walk, w, h);
+        return data;
+    }
+
+    /// <summary>Every desk walk starts and ends wholly out of sight or wholly in view, at 4:3 to 21:9.</summary>
+    [Theory]
+    [MemberData(nameof(WalksAndShapes))]
+    public void Desk_walks_start_and_end_out_of_sight_or_in_full_view(string walk, int width, int height)
+    {
+        var f = new FamilyRun();
+        f.Run.World.Camera.SetScreen(width, height);
+        var seen = new List<string>();
+        void Look(params int[] members) => seen.AddRange(members.Select(m => Sight(f, m)));
+
+        f.Player.StartKassa();
+        if (walk == "queue start") Look(0, 1, 2, 3);
+        while (f.Player.IsRunning("IEStartKassa") && !f.Player.IsRunning("IEKassaActiv")) f.Run.Frame();
+        if (walk == "queue end") Look(0, 1, 2, 3);
+        f.FramesWhile("IEKassaActiv");
+        if (walk == "counter") Look(0);
+        f.Player.NextPlayer();
+        while (f.Slot(0).ActiveSelf) f.Run.Frame();
+        if (walk == "leaving end") seen.Add(Sight(f, 0, hiddenToo: true));
+
+        var expected = walk is "queue start" or "leaving end" ? "out of sight" : "in full view";
+        Assert.All(seen, s => Assert.Equal(expected, s));
+    }
+
+    private static string Sight(FamilyRun f, int member, bool hiddenToo = false)
+    {
+        var character = f.Player.AnimationOf(member).Owner;
+        var box = character.Require<BoxCollider>();
+        var half = box.Size.X * MathF.Abs(character.LossyScale.X) / 2f;
+        var x = character.Position.X;
+        var camera = f.Run.World.Camera;
+        var (left, right) = (camera.Position.X - camera.HalfWidth, camera.Position.X + camera.HalfWidth);
+        Assert.True(hiddenToo || character.ActiveInHierarchy);
+        if (x + half <= left || x - half >= right) return "out of sight";
+        return x - half >= left && x + half <= right ? "in full view" : $"cut at x {x:0.00}";
     }
 }

@@ -2,13 +2,15 @@ using Skyhop.Game.Core;
 
 namespace Skyhop.Tests.Families;
 
-/// <summary>The stations wait these times after each call, so each walk must last exactly as long.</summary>
+/// <summary>
+/// The stations wait these times after each call, so each walk must last exactly as long. Leaving
+/// the desk is not among them: it lasts the way out of sight (see the desk walk tests).
+/// </summary>
 public class WalkDurationTests
 {
     [Theory]
     [InlineData("StartKassa", "IEStartKassa", 3, new[] { 0.4f, 0.8f }, "IEKassaActiv", 0.5f)]
     [InlineData("ActivKassa", "IEKassaActiv", 1, new[] { 0.5f }, null, 0f)]
-    [InlineData("NextPlayer", "IENextPlayer", 0, new[] { 0.5f }, "IEKassaActiv", 0.5f)]
     [InlineData("ActivTamogny", "IETamognyActiv", 2, new[] { 0.2f }, null, 0f)]
     [InlineData("ActivScaner", "IEActivScaner", 2, new[] { 0.5f }, null, 0f)]
     [InlineData("DiectivTamogny", "IETamognyDone", 3, new[] { 0.5f, 0.5f }, null, 0f)]
@@ -40,7 +42,6 @@ public class WalkDurationTests
         var p = f.Player;
         switch (call)
         {
-            case "NextPlayer": f.Done(() => p.ActivKassa(0), "IEKassaActiv"); break;
             case "ActivScaner": f.Done(() => p.ActivTamogny(2), "IETamognyActiv"); break;
             case "DiectivTamogny":
                 f.Done(() => p.ActivTamogny(3), "IETamognyActiv");
@@ -62,7 +63,6 @@ public class WalkDurationTests
         {
             case "StartKassa": p.StartKassa(); break;
             case "ActivKassa": p.ActivKassa(1); break;
-            case "NextPlayer": p.NextPlayer(); break;
             case "ActivTamogny": p.ActivTamogny(2); break;
             case "ActivScaner": p.ActivScaner(); break;
             case "DiectivTamogny": p.DiectivTamogny(); break;

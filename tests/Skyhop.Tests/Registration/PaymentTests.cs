@@ -117,4 +117,32 @@ public class PaymentTests
             started.Where(p => p.Key.StartsWith($"Note_{value}_")).Max(p => p.Value).ToString("0.000", CultureInfo.InvariantCulture);
         Assert.Equal([LastOf(1), LastOf(10)], chimes);
     }
+
+    [Fact]
+    public void A_note_pressed_while_it_still_falls_is_not_picked_up_when_it_lands()
+    {
+        var desk = new Desk(seed: 7);
+        desk.ChooseCountry(3);
+        desk.Until(() => desk.Armed("Kassa"));
+        desk.Run(desk.Hands.Tap("Kassa"));
+        var note = desk.Find<Skyhop.Game.Stations.Registration.C_Banknotes>("Note_1_0");
+        desk.Until(() => note.IsRunning("IEMove") && note.Owner.LocalPosition.Y < 2f);
+        var pointer = desk.Game.Pointer;
+        pointer.MoveTo(note.Owner);
+        pointer.Press();
+        desk.Until(() => note.Waiting, limit: 3);
+        var place = note.Owner.LocalPosition;
+        pointer.MoveTo(new Vector3(-1f, -0.6f, 0));
+        desk.Seconds(0.3);
+        pointer.Release();
+        desk.Seconds(0.5);
+
+        Assert.Equal(0, desk.Sounds(Sfx.Banknote));
+        Assert.Equal(0, desk.Sounds(Sfx.BanknoteBack));
+        Assert.True(note.Waiting);
+        Assert.Equal(place, note.Owner.LocalPosition);
+        Assert.Equal(Skyhop.Platform.DrawLayer.Tools, note.mh_sprite.Layer);
+        desk.Pay(note);
+        Assert.Equal(1, desk.Sounds(Sfx.Banknote));
+    }
 }

@@ -32,6 +32,33 @@ public class PointerAndPhysicsTests
         Assert.Equal(["press", "drag", "drag", "drag", "release"], front.Events.Select(e => e.What));
     }
 
+    [Theory]
+    [InlineData("hidden", true)]
+    [InlineData("parent hidden", true)]
+    [InlineData("destroyed", false)]
+    public void A_pressed_object_hidden_while_held_gets_no_drags_but_still_its_release(string how, bool released)
+    {
+        var t = new TestWorld();
+        var parent = t.World.Create("parent");
+        var held = Box(t, "held", Vector3.Zero);
+        held.Owner.SetParent(parent);
+        t.Pointer.MoveTo(Vector3.Zero);
+        t.Pointer.Press();
+        t.Step(2);
+        switch (how)
+        {
+            case "hidden": held.Owner.SetActive(false); break;
+            case "parent hidden": parent.SetActive(false); break;
+            default: held.Owner.Destroy(); break;
+        }
+        t.Pointer.MoveTo(new Vector3(0.5f, 0, 0));
+        t.Step(3);
+        t.Pointer.Release();
+        t.Step(2);
+
+        Assert.Equal(released ? ["press", "drag", "release"] : ["press", "drag"], held.Events.Select(e => e.What));
+    }
+
     [Fact]
     public void Hidden_objects_and_disabled_colliders_are_not_hit()
     {

@@ -27,6 +27,21 @@ public sealed class PrefsTests : IDisposable
         Assert.Equal(["prefs.json"], Directory.GetFiles(_dir).Select(Path.GetFileName));
     }
 
+    [Fact]
+    public void The_first_setting_of_a_new_player_creates_its_folder_and_an_unchanged_value_writes_nothing()
+    {
+        var nested = Path.Combine(_dir, "config", "Skyhop", "prefs.json");
+        var prefs = new Prefs(nested, _log);
+        prefs.SetInt("AirId1", 1);
+        Assert.Equal(1, new Prefs(nested).GetInt("AirId1"));
+
+        var written = System.IO.File.GetLastWriteTimeUtc(nested);
+        System.IO.File.SetLastWriteTimeUtc(nested, written.AddHours(-1));
+        prefs.SetInt("AirId1", 1);
+        Assert.Equal(written.AddHours(-1), System.IO.File.GetLastWriteTimeUtc(nested));
+        Assert.Empty(_warnings);
+    }
+
     [Theory]
     [InlineData("{ \"AirId1\": 1, ")]
     [InlineData("[1, 2, 3]")]

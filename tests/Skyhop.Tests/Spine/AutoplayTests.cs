@@ -12,9 +12,9 @@ public class AutoplayTests
     {
         var run = new GameRun(seed, autoplay: true);
         run.Until(() => run.Journey.Any(l => l.StartsWith("level 0 entered")), limit: 30);
-        Assert.StartsWith("menu shown at 0.00 s", run.Journey[0]);
-        Assert.Matches(@"^play started: family [0-2] at \d+\.\d\d s$", run.Journey[1]);
-        Assert.Matches(@"^level 0 entered at \d+\.\d\d s$", run.Journey[2]);
+        Assert.Equal("menu shown at 0.000 s", run.Journey[0]);
+        Assert.Matches(@"^play started: family [0-2] at \d+\.\d{3} s$", run.Journey[1]);
+        Assert.Matches(@"^level 0 entered at \d+\.\d{3} s$", run.Journey[2]);
         run.AssertNoErrors();
     }
 

@@ -11,6 +11,7 @@ public class HostTests
     [InlineData("ru", "Выйти с игры.", "Продолжить")]
     [InlineData("de", "Verlasse das Spiel.", "Fortsetzen")]
     [InlineData("ja", "Exit the game.", "Continue")]
+    [InlineData("en", "Exit the game.", "Continue")]
     public void The_quit_dialog_speaks_the_device_language(string language, string title, string cancel)
     {
         var plugin = new DesktopPlugin();
@@ -21,6 +22,27 @@ public class HostTests
             C_PopUps.f_ShowDialogAppQuit();
             Assert.Equal(title, plugin.LastDialog?.Title);
             Assert.Equal(cancel, plugin.LastDialog?.Cancel);
+        }
+        finally
+        {
+            DesktopPlugin.Instance = new DesktopPlugin();
+        }
+    }
+
+    [Fact]
+    public void Every_language_the_command_line_takes_has_its_own_quit_dialog()
+    {
+        var plugin = new DesktopPlugin();
+        DesktopPlugin.Instance = plugin;
+        try
+        {
+            var titles = Languages.Known.Select(code =>
+            {
+                new GameRun(language: code).Frame();
+                C_PopUps.f_ShowDialogAppQuit();
+                return plugin.LastDialog!.Value.Title;
+            });
+            Assert.Equal(Languages.Known.Length, titles.Distinct().Count());
         }
         finally
         {

@@ -22,17 +22,21 @@ public class MenuTests
     public void A_tap_after_the_slide_clicks_reports_and_starts_play_with_the_new_music()
     {
         var run = new GameRun();
-        run.Until(() => run.Find<C_ButtonMove>("ButtonPlay").IsActive);
+        run.Until(() => run.Find<C_ButtonMove>("ButtonPlay").IsActive && !C_Audio.IsChangingMusic);
         run.Tap("ButtonPlay");
 
-        // The click, then the report, then the new music, all in the frame of the press.
+        // The click, then the report, in the frame of the press.
         var press = run.Trace.FindIndex(l => l.EndsWith($" sound {Sfx.Button}"));
         var report = run.Trace.FindIndex(l => l.EndsWith(" host panel ButtonPlay open"));
-        var music = run.Trace.FindIndex(l => l.EndsWith(" music 1"));
-        Assert.True(press >= 0 && press < report && report < music, string.Join("\n", run.Trace));
+        Assert.True(press >= 0 && press < report, string.Join("\n", run.Trace));
         var time = run.Trace[press].Split(' ')[0];
-        Assert.All(new[] { report, music }, i => Assert.StartsWith(time + " ", run.Trace[i]));
+        Assert.StartsWith(time + " ", run.Trace[report]);
         Assert.Contains(run.Journey, l => l.StartsWith("play started: family "));
+        // The desk's music is heard once the menu's has faded out, two seconds later.
+        Assert.DoesNotContain(run.Trace, l => l.EndsWith(" music 1"));
+        run.Seconds(2.1);
+        Assert.Contains(run.Trace, l => l.EndsWith(" music 1"));
+        Assert.Equal(C_Audio.Clip(1), C_Audio.MusicSource!.Clip);
         Assert.All(new[] { "ButtonPlay", "ButtonQuit", "ButtonSite", "ButtonRate" },
             name => Assert.False(run.Find<C_ButtonMove>(name).IsActive));
     }
@@ -74,7 +78,7 @@ public class MenuTests
     public void Codes_without_an_action_do_nothing(E_Enums code)
     {
         var run = new GameRun();
-        run.Until(() => run.Find<C_ButtonMove>("ButtonPlay").IsActive);
+        run.Until(() => run.Find<C_ButtonMove>("ButtonPlay").IsActive && !C_Audio.IsChangingMusic);
         var traced = run.Trace.Count;
         run.Find<C_UIController>("Services").ClickAction(code);
         run.Seconds(2);

@@ -76,6 +76,46 @@ public class SequencerTests
     }
 
     [Fact]
+    public void Each_level_changes_to_its_own_music()
+    {
+        var run = new GameRun();
+        run.Seconds(3);
+        var manager = Manager(run);
+        manager.StartPlay(0);
+        for (var level = 0; level <= 8; level++)
+        {
+            if (level > 0) manager.NextLevel(level);
+            // The old music fades out for 2 s; the new one is traced as it starts.
+            run.Seconds(5.5);
+            Assert.Equal(C_Audio.Clip(level + 1), C_Audio.MusicSource!.Clip);
+            Assert.True(C_Audio.MusicSource.IsPlaying, $"music of level {level}");
+            Assert.EndsWith($" music {level + 1}", run.Trace.Last(l => l.Contains(" music ")));
+        }
+        run.AssertNoErrors();
+    }
+
+    [Fact]
+    public void The_taxi_stops_the_walking_loop_and_puts_the_family_back_at_the_kerb()
+    {
+        var run = new GameRun();
+        run.Seconds(3);
+        var manager = Manager(run);
+        manager.StartAt(7, 1);
+        run.Seconds(5);
+        C_Audio.f_PlayLoop(Sfx.WalkLoop);
+        manager.mh_players.LocalPosition = new System.Numerics.Vector3(3, -1, 2);
+
+        manager.NextLevel(8);
+        run.Seconds(2.9);
+        Assert.True(C_Audio.LoopSource!.IsPlaying, "the family walks on until the switch");
+        run.Seconds(0.3);
+
+        Assert.False(C_Audio.LoopSource!.IsPlaying);
+        Assert.Equal(new System.Numerics.Vector3(0, 0, 7), manager.mh_players.LocalPosition);
+        Assert.Contains(run.Journey, l => l.StartsWith("level 8 entered at "));
+    }
+
+    [Fact]
     public void Next_level_out_of_range_fades_but_switches_nothing()
     {
         var run = new GameRun();
@@ -96,7 +136,8 @@ public class SequencerTests
         Manager(run).NextLevel(9);
         run.Seconds(1.5);
         Assert.Equal(musicBefore, run.Trace.Count(l => l.Contains(" music ")));
-        run.Seconds(5);
+        // The reload comes 5 s after the call; the menu music is heard after its 2 s fade-out.
+        run.Seconds(6);
 
         Assert.Equal(2, run.World.SceneLoads);
         Assert.Equal(2, run.Trace.Count(l => l.EndsWith(" host panel QuarnLogo open")));

@@ -31,6 +31,8 @@ public class StationKitTests
         Assert.Contains(run.Journey, l => l.StartsWith("level 2 entered"));
         Assert.Contains(run.Journey, l => l.StartsWith("level 2 done"));
         Assert.False(run.World.Find("Bell")!.ActiveSelf);
+        // A plain station button is its action only: the station makes its own sound, the host hears nothing.
+        Assert.DoesNotContain(run.Trace, l => l.EndsWith($" sound {Sfx.Button}") || l.Contains(" host panel BellButton"));
     }
 
     /// <summary>A station with one bell button that ends the level when rung.</summary>

@@ -10,8 +10,9 @@ public sealed class C_Animation : Behaviour
 {
     private const float StartWalkRate = 0.5f;
     private const double WalkDelay = 0.2;
-    private const int ClickSound = 10;
-
+    /// <summary>Up to this much longer at rest before the first idle, so characters that arrive together do not wave in step.</summary>
+    private const float IdleStagger = 0.9f;
+    
     public C_Audio.AnimalType me_animalType;
     public C_Audio.AnimalPol me_animalPol;
     public E_Enums e_enum;
@@ -45,10 +46,12 @@ public sealed class C_Animation : Behaviour
     }
 
     /// <summary>Adds one idle loop; loops already running go on.</summary>
-    public void Idle(bool activ)
+    public void Idle(bool activ) => Idle(activ, 0f);
+
+    private void Idle(bool activ, float longerRest)
     {
         _isPlaySound = activ;
-        StartSequence(nameof(IEWait), IEWait());
+        StartSequence(nameof(IEWait), IEWait(longerRest));
     }
 
     /// <summary>Ends every idle loop and any idle still asked for, without touching the walk.</summary>
@@ -70,13 +73,23 @@ public sealed class C_Animation : Behaviour
         StartSequence(nameof(IEStart), IEStart());
     }
 
-    public void DiactivStart() => StartSequence(nameof(IEDone), IEDone());
+    /// <summary>Walks off; a walk-in still under way is cut, so it never switches the touch box back on.</summary>
+    public void DiactivStart()
+    {
+        if (IsRunning(nameof(IEStart)))
+        {
+            StopSequence(nameof(IEStart));
+            // The walk-in would have ended the menu's walking loop.
+            C_Audio.f_StopLoop();
+        }
+        StartSequence(nameof(IEDone), IEDone());
+    }
 
     protected override void OnPress()
     {
         if (Touch is not { Enabled: true }) return;
         c_uiController?.ClickAction(e_enum);
-        C_Audio.f_PlayOneShot(ClickSound);
+        C_Audio.f_PlayOneShot(Sfx.Button);
     }
 
     private IEnumerator<Wait> IEWaitWalk()
@@ -85,10 +98,11 @@ public sealed class C_Animation : Behaviour
         mh_animator.SetTrigger(AnimationStates.Walk);
     }
 
-    private IEnumerator<Wait> IEWait()
+    private IEnumerator<Wait> IEWait(float longerRest)
     {
         mh_animator.SetTrigger(AnimationStates.Default);
         yield return Wait.For(Timer.Up(Clock, 1f));
+        if (longerRest > 0f) yield return Wait.Seconds(longerRest);
         mh_animator.ResetTrigger(AnimationStates.Default);
         var k = Random.Range(0, 3);
         _stepWait = k switch { 0 => _iddle_0, 1 => _iddle_1, _ => _iddle_2 };
@@ -107,7 +121,7 @@ public sealed class C_Animation : Behaviour
         Walk(_isPlaySound);
         yield return Wait.For(Timer.Up(Clock, StartWalkRate, MoveAlongStart));
         C_Audio.f_StopLoop();
-        Idle(_isPlaySound);
+        Idle(_isPlaySound, Random.Range(0f, IdleStagger));
         if (Touch is { } box) box.Enabled = true;
     }
 
@@ -116,7 +130,9 @@ public sealed class C_Animation : Behaviour
         WalkAnimation(false);
         if (Touch is { } box) box.Enabled = false;
         yield return Wait.For(Timer.Down(Clock, StartWalkRate, MoveAlongStart));
-        Owner.LocalPosition = new System.Numerics.Vector3(0, -0.3f, 0);
+        Owner.LocalPosition = new System.Numerics.Vector3(0, FamilyScene.ParkedY, 0);
+        // Parked in the middle of the screen while the mask is still fading in: out of sight until the family shows it.
+        Owner.SetActive(false);
     }
 
     private void MoveAlongStart(float step)

@@ -47,6 +47,8 @@ public sealed class C_Audio : Behaviour
     public void f_Init()
     {
         mc_this = this;
+        // A change cut by a scene reload never ends its sequence; left set, it would hold every later change for good.
+        _isWorkMusicCurva = false;
         au_music = Source("au_music");
         au_sound = Source("au_sound");
         au_soundBg = Source("au_soundBg");
@@ -68,7 +70,6 @@ public sealed class C_Audio : Behaviour
     public static void f_PlayMusic(int index)
     {
         if (mc_this == null) return;
-        mc_this.World.Trace($"music {index}");
         if (_isWorkMusicCurva)
         {
             mc_this.StopSequence(nameof(IsWorkMusicCurva));
@@ -96,6 +97,8 @@ public sealed class C_Audio : Behaviour
         music.Stop();
         music.Clip = Clip(index);
         music.Play();
+        // Traced when it starts: a request replaced while it waited is never heard.
+        World.Trace($"music {index}");
         yield return Wait.Seconds(MusicGap);
         yield return Wait.For(Timer.Up(Clock, MusicFadeInRate, step => music.Volume = step * v));
         music.Volume = v;
@@ -112,8 +115,8 @@ public sealed class C_Audio : Behaviour
     public static void f_PlayOneShotBg(int index, float volume)
     {
         if (au_soundBg == null || Clip(index) is not { } clip) return;
-        au_soundBg.World.Trace($"soundbg {index} {volume:0.##}");
         au_soundBg.Volume = volume;
+        au_soundBg.World.Trace(FormattableString.Invariant($"soundbg {index} {au_soundBg.Volume:0.##}"));
         au_soundBg.PlayOneShot(clip);
     }
 
@@ -152,7 +155,7 @@ public sealed class C_Audio : Behaviour
     public static void f_PlayLoopVolume()
     {
         if (au_soundLoopVolume == null) return;
-        au_soundLoopVolume.World.Trace($"loopvolume {m_loopVolumeClip} {au_soundLoopVolume.Volume:0.##}");
+        au_soundLoopVolume.World.Trace(FormattableString.Invariant($"loopvolume {m_loopVolumeClip} {au_soundLoopVolume.Volume:0.##}"));
         au_soundLoopVolume.Play();
     }
 

@@ -17,12 +17,15 @@ public sealed class C_PlayerAudio : Behaviour
     }
 
     /// <summary>12 × family + 3 × member + variant; voice 0 for anything out of range.</summary>
-    public static int f_SaundId(C_Audio.AnimalType type, C_Audio.AnimalPol member, int variant)
+    public static int f_SaundId(C_Audio.AnimalType type, C_Audio.AnimalPol member, int variant) =>
+        m_lastId = VoiceId(type, member, variant);
+
+    /// <summary>The voice id alone, without noting it as the last one computed.</summary>
+    public static int VoiceId(C_Audio.AnimalType type, C_Audio.AnimalPol member, int variant)
     {
         var t = (int)type;
         var m = (int)member;
-        m_lastId = t is >= 0 and <= 2 && m is >= 0 and <= 3 && variant is >= 0 and <= 2 ? 12 * t + 3 * m + variant : 0;
-        return m_lastId;
+        return t is >= 0 and <= 2 && m is >= 0 and <= 3 && variant is >= 0 and <= 2 ? 12 * t + 3 * m + variant : 0;
     }
 
     internal static void ForgetGame()

@@ -7,8 +7,9 @@ public static class RigCatalog
 
     public static Rig Get(Family family, Member member) => All[(int)family * 4 + (int)member];
 
-    // Far limbs and the tail go behind the body; the head and the near arm in front of it.
-    const int TailDepth = 0, ArmBackDepth = 1, LegBackDepth = 2, LegFrontDepth = 3, BodyDepth = 4, HeadDepth = 5, ArmFrontDepth = 6;
+    // Far limbs and the tail go behind the body; the head and the near arm in front of it. A hippo's
+    // low snout hangs over its near shoulder, so there the head goes in front of that arm too.
+    const int TailDepth = 0, ArmBackDepth = 1, LegBackDepth = 2, LegFrontDepth = 3, BodyDepth = 4, HeadDepth = 5, ArmFrontDepth = 6, HeadOverArmDepth = 7;
 
     /// <summary>Each part is (joint x, joint y, pivot x, pivot y) in world units; see <see cref="RigPart"/>.</summary>
     static Rig Build(Family family, Member member, float height,
@@ -23,7 +24,7 @@ public static class RigCatalog
         return new Rig(family, member, height,
         [
             Part("body", null, body, BodyDepth),
-            Part("head", "body", head, HeadDepth),
+            Part("head", "body", head, family == Family.Hippo ? HeadOverArmDepth : HeadDepth),
             Part("arm_back", "body", armBack, ArmBackDepth),
             Part("arm_front", "body", armFront, ArmFrontDepth),
             Part("leg_back", "body", legBack, LegBackDepth),

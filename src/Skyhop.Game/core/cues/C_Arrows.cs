@@ -8,6 +8,8 @@ public sealed class C_Arrows : Behaviour
 {
     private const int BobbedArrows = 12;
     private const float AboveTarget = 0.5f;
+    /// <summary>Room kept between an arrow's top and the top of the screen.</summary>
+    private const float TopMargin = 0.03f;
 
     public SceneObject[] mh_arrow = [];
     /// <summary>Where idle arrows wait; kept hidden so parked arrows never show.</summary>
@@ -54,6 +56,7 @@ public sealed class C_Arrows : Behaviour
     private IEnumerator<Wait> IEActivArrow()
     {
         _step = 0f;
+        var peak = Peak(ac_activ);
         while (_step < 1f)
         {
             _step += Dt;
@@ -61,11 +64,33 @@ public sealed class C_Arrows : Behaviour
             for (var i = 0; i < BobbedArrows; i++)
             {
                 var arrow = mh_arrow[i];
-                arrow.LocalPosition = new Vector3(0, height, arrow.LocalPosition.Z);
+                arrow.LocalPosition = new Vector3(0, height - Overhang(arrow, peak), arrow.LocalPosition.Z);
             }
             yield return Wait.Frame;
         }
         Restart();
+    }
+
+    /// <summary>
+    /// How far, in its target's units, the whole bob must sink so the arrow's top stays on screen
+    /// at its highest; read every frame, as the window and the camera may change.
+    /// </summary>
+    private float Overhang(SceneObject arrow, float peak)
+    {
+        if (arrow.Parent is not { } target || arrow.Get<SpriteDisplay>() is not { } sprite) return 0f;
+        var scale = target.LossyScale.Y;
+        if (scale <= 0f) return 0f;
+        var camera = World.Camera;
+        var top = camera.Position.Y + camera.HalfHeight - TopMargin;
+        var highest = target.Position.Y + peak * scale + sprite.Size.Y * MathF.Abs(arrow.LossyScale.Y) / 2f;
+        return MathF.Max(0f, highest - top) / scale;
+    }
+
+    private static float Peak(Curve bob)
+    {
+        var peak = float.MinValue;
+        for (var i = 0; i <= 20; i++) peak = MathF.Max(peak, bob.Evaluate(i / 20f));
+        return peak;
     }
 
     private static void Place(SceneObject arrow, SceneObject target)

@@ -49,6 +49,7 @@ public static class FamilyScene
         var o = world.Node(NameOf(family, member), slot, new Vector3(0, ParkedY, 0));
         var animator = o.Add<Animator>();
         o.Add<CharacterRig>().Build(rig, animator);
+        o.Add<C_Face>().Build(o.Find(o.Name + "_head")!, (C_Audio.AnimalType)family, (C_Audio.AnimalPol)member);
         var animation = o.Add<C_Animation>();
         animation.me_animalType = (C_Audio.AnimalType)family;
         animation.me_animalPol = (C_Audio.AnimalPol)member;

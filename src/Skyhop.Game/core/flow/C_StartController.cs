@@ -34,6 +34,6 @@ public sealed class C_StartController : Behaviour
         c_rightBouarder?.StartGame();
         foreach (var station in c_stations.Skip(LastBeforeBorders + 1)) station?.StartGame();
         C_Audio.f_PlayMusic(0);
-        if (m_startAt is { } at) c_gameMananger.StartAt(at.Level, at.Family);
+        if (m_startAt is { } at) c_uiController.StartAt(at.Level, at.Family);
     }
 }

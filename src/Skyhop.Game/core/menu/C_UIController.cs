@@ -61,8 +61,17 @@ public sealed class C_UIController : Behaviour
         }
     }
 
+    /// <summary>Play begun straight at a station closes the menu as a tap on Play would.</summary>
+    public void StartAt(int level, int family)
+    {
+        CloseMenu();
+        c_gameMananger.StartAt(level, family);
+    }
+
     private void CloseMenu()
     {
+        // Buttons not yet in must not slide in after the menu has closed.
+        StopSequence(nameof(IEWaitStart));
         foreach (var b in Buttons) b.DiectivButton();
         foreach (var character in c_playerStart) character.DiactivStart();
     }

@@ -20,7 +20,7 @@ public static class MenuScene
     public static SceneObject Build(World world, C_UIController ui)
     {
         var root = world.Node("Meny", null, Vector3.Zero);
-        world.Picture("Terminal", root, "menu/terminal", new Vector3(0, 0, 10), DrawLayer.Background);
+        world.Picture("Terminal", root, "menu/terminal", new Vector3(0, 0, 10), DrawLayer.Background).Add<C_CoverWidth>();
 
         ui.mc_buttonPlay = Button(world, root, ui, "ButtonPlay", "menu/button_play", E_Enums.play,
             new Vector2(PlayAt.X, OffTop), PlayAt, new Vector2(PlayAt.X, -1.6f));

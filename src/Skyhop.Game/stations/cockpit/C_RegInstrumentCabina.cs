@@ -38,6 +38,7 @@ public sealed class C_RegInstrumentCabina : Behaviour
     private float _time;
     private int _count;
     private Vector3 _pos;
+    private bool _held;
 
     public int PatchesWiped => _count;
     public float ContactTime => _time;
@@ -50,6 +51,7 @@ public sealed class C_RegInstrumentCabina : Behaviour
         Owner.LocalPosition = new Vector3(0.235f, RestY, EntryDepth);
         Owner.LocalScale = new Vector3(Scale, Scale, 1);
         mh_boxCollider.Enabled = true;
+        _held = false;
         foreach (var mud in mh_mudCabina) mud.SetActive(true);
         foreach (var mud in c_mudCabina) mud.StartGame();
         _count = 0;
@@ -70,8 +72,11 @@ public sealed class C_RegInstrumentCabina : Behaviour
         c_arrows.ActivArrow(mh_mudCabina);
     }
 
+    // Not while it comes in: its place at the end of the entry becomes its home, and a drag would move that home.
     protected override void OnPress()
     {
+        if (IsRunning(nameof(IEActivGame))) return;
+        _held = true;
         _time = 0;
         StopSequence(nameof(IEReturn));
         c_arrows.DiectivArrow();
@@ -81,12 +86,15 @@ public sealed class C_RegInstrumentCabina : Behaviour
 
     protected override void OnDrag()
     {
+        if (!_held) return;
         var p = Camera.ScreenToWorld(Pointer.Screen);
         Owner.Position = new Vector3(p.X, p.Y, HeldDepth);
     }
 
     protected override void OnRelease()
     {
+        if (!_held) return;
+        _held = false;
         C_Audio.f_StopPeriod();
         StartSequence(nameof(IEReturn), IEReturn());
     }

@@ -15,6 +15,7 @@ internal static class CockpitPlay
     private const float RubRadius = 0.07f;
     private const double RestOnHole = 1.3;
     private const double TooEarly = 0.3;
+    private const double PatchLimit = 12;
 
     public static IEnumerable<bool> Play(Hands hands)
     {
@@ -82,7 +83,9 @@ internal static class CockpitPlay
         var order = hands.Random.Range(0, 2) == 0 ? wiper.mh_mudCabina : [.. wiper.mh_mudCabina.Reverse()];
         foreach (var patch in order)
         {
-            while (patch.ActiveSelf && wiper.Owner.ActiveInHierarchy)
+            // A grab that missed wipes nothing: let go and look again.
+            var giveUp = hands.World.Clock.Time + PatchLimit;
+            while (patch.ActiveSelf && wiper.Owner.ActiveInHierarchy && hands.World.Clock.Time < giveUp)
             {
                 turn += 0.35f;
                 pointer.MoveTo(patch.Position + new Vector3(MathF.Cos(turn), MathF.Sin(turn), 0) * RubRadius);

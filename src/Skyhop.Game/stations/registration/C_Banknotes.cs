@@ -32,6 +32,8 @@ public sealed class C_Banknotes : Behaviour
     public string nameBanknotes = "";
 
     private bool _activ;
+    // Only a press that picked the note up moves it: one made while it still fell is no grip.
+    private bool _held;
     private Vector3 _startPos;
 
     /// <summary>Lies in its place and can be dragged.</summary>
@@ -47,6 +49,7 @@ public sealed class C_Banknotes : Behaviour
         Owner.LocalPosition = new Vector3(C_Kassa.FanStartX, StoredHeight, 0);
         mh_sprite.Layer = DrawLayer.Tools;
         _activ = false;
+        _held = false;
     }
 
     public void Activ(float xPos, float yPos)
@@ -69,6 +72,7 @@ public sealed class C_Banknotes : Behaviour
     protected override void OnPress()
     {
         if (!_activ) return;
+        _held = true;
         C_Audio.f_PlayOneShot(Sfx.Banknote);
         StopAllSequences();
         // Held notes sit behind the till for the drop ray but are drawn over everything.
@@ -77,7 +81,7 @@ public sealed class C_Banknotes : Behaviour
 
     protected override void OnDrag()
     {
-        if (!_activ) return;
+        if (!_held) return;
         var p = Camera.ScreenToWorld(Pointer.Screen);
         Owner.Position = new Vector3(p.X, p.Y, HeldDepth);
         Owner.LocalScale = new Vector3(HeldScale, HeldScale, 1);
@@ -85,7 +89,8 @@ public sealed class C_Banknotes : Behaviour
 
     protected override void OnRelease()
     {
-        if (!_activ) return;
+        if (!_held) return;
+        _held = false;
         Owner.LocalScale = new Vector3(LaidScale, LaidScale, 1);
         mh_collider.Enabled = false;
         var hit = Physics.RaycastScreen(Pointer.Screen, DropRay);

@@ -64,6 +64,8 @@ public sealed class C_KassaController : Behaviour, IStationController
     private int _countTicket;
     public int _idCountry;
     private int _cassaSuma;
+    // Pins answer only while the map lies open and no country has been chosen on it.
+    private bool _mapOpen;
 
     public int CountTicket => _countTicket;
     public int CassaSuma => _cassaSuma;
@@ -76,6 +78,7 @@ public sealed class C_KassaController : Behaviour, IStationController
         mh_printingCollider.Enabled = false;
         mh_textKassa.Text = "";
         _countTicket = 0;
+        _mapOpen = false;
         mh_pasport.LocalPosition = new Vector3(-ParkedX, PasportY, PasportZ);
         mh_printing.LocalPosition = new Vector3(ParkedX, PrintingY, PrintingZ);
         c_ticket.StartGame();
@@ -120,10 +123,13 @@ public sealed class C_KassaController : Behaviour, IStationController
         yield return Wait.For(Timer.Up(Clock, _speed, MapHeight));
         yield return Wait.For(Timer.Up(Clock, _speed, t => mh_camera.OrthographicSize = _cameraSize.Evaluate(t)));
         mh_maskaCollider.SetActive(false);
+        _mapOpen = true;
     }
 
     public void SelectСountry(int idCountry)
     {
+        if (!_mapOpen || idCountry < 0 || idCountry >= mh_sitiButton.Length) return;
+        _mapOpen = false;
         C_Audio.f_PlayOneShot(Sfx.Country);
         StopSequence(nameof(IEMap));
         StopSequence(nameof(IEMapClose));
@@ -275,6 +281,7 @@ public sealed class C_KassaController : Behaviour, IStationController
 
     public void DiectivGame()
     {
+        _mapOpen = false;
         StopSequence(nameof(IEActivKassa));
         StopSequence(nameof(IEMap));
         StopSequence(nameof(IEMapClose));

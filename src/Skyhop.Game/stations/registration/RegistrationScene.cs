@@ -27,7 +27,7 @@ public static partial class RegistrationScene
     public static IStationController Build(StationContext context)
     {
         var (world, root, ui) = (context.World, context.Root, context.Ui);
-        world.Picture("RegistrationHall", root, "registration/hall", new Vector3(0, 0, 10), DrawLayer.Background);
+        world.Picture("RegistrationHall", root, "registration/hall", new Vector3(0, 0, 10), DrawLayer.Background).Add<C_CoverWidth>();
         world.Picture("Counter", root, "registration/counter", CounterAt, DrawLayer.Station);
 
         var desk = root.Add<C_KassaController>();
