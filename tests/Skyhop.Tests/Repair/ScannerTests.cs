@@ -81,6 +81,26 @@ public class ScannerTests
     }
 
     [Fact]
+    public void The_xray_covers_the_aircraft_at_its_own_size_in_every_frame_of_the_scanners_come_in()
+    {
+        var hangar = new Hangar();
+        hangar.Choose(0);
+        var s = hangar.Scanner;
+        var frames = 0;
+        hangar.Watch = () =>
+        {
+            if (!s.Owner.ActiveInHierarchy || s.Owner.LossyScale.X <= 0) return;
+            frames++;
+            Assert.True(Vector3.Distance(C_ScanerInstrument.XrayAt, s.mh_aircraftTransform.Position) < 1e-4f);
+            var size = s.mh_aircraftTransform.LossyScale;
+            Assert.True(MathF.Abs(size.X - C_ScanerInstrument.XrayScale.X) < 1e-3f && MathF.Abs(size.Y - C_ScanerInstrument.XrayScale.Y) < 1e-3f);
+        };
+        hangar.PickTool(C_RepairAircraftController.Scanner);
+        hangar.Until(() => s.Ready);
+        Assert.True(frames > 30);
+    }
+
+    [Fact]
     public void Hints_pulse_only_unjoined_pairs_and_three_faults_report_done_before_the_scanner_leaves()
     {
         var hangar = ScannerReady();

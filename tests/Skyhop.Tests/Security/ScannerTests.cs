@@ -103,4 +103,39 @@ public class ScannerTests
         Assert.Equal(check.Controller.ms_lentaSprite[..2].ToHashSet(), frames);
         Assert.False(check.Controller.IsRunning("IELentaMove"));
     }
+
+    [Fact]
+    public void The_bag_shows_its_colours_on_the_belt_its_x_ray_picture_once_scanned_and_its_colours_again_for_the_next_member()
+    {
+        var check = new Checkpoint(seed: 4);
+        var bag = check.Bag;
+        var xray = bag.c_xray;
+        void ShowsColours()
+        {
+            Assert.Equal(0f, xray.Amount);
+            Assert.Equal(0f, xray.Screen.Color.A);
+            Assert.Equal(0f, xray.BagXray.Color.A);
+            Assert.All(bag.mh_baggageSprite, d => Assert.Equal(1f, d.Color.A));
+            Assert.Contains(bag.mh_baggageSprite[1].Color, bag._colors);
+        }
+        check.Until(() => check.Button.IsActive);
+        ShowsColours();
+        Assert.Equal(xray.BagXrayArt[bag.Look], xray.BagXray.Sprite);
+
+        var swept = false;
+        check.Watch = () => swept |= xray.SweepLight.ActiveSelf;
+        check.PressScanner();
+        check.Until(() => !bag.IsRunning("IEScanBaggage"), limit: 4);
+        Assert.True(swept);
+        Assert.False(xray.SweepLight.ActiveSelf);
+        Assert.Equal(1f, xray.Amount);
+        Assert.Equal(1f, xray.Screen.Color.A);
+        Assert.All(bag.mh_baggageSprite, d => Assert.Equal(0f, d.Color.A));
+
+        foreach (var item in check.Items[..3]) check.IntoBasket(item);
+        check.EmptyPockets();
+        check.Until(() => bag.IsRunning("IEBaggageMoveStart"), limit: 15);
+        ShowsColours();
+        Assert.Equal(xray.BagXrayArt[bag.Look], xray.BagXray.Sprite);
+    }
 }

@@ -16,7 +16,7 @@ public sealed class C_ScanerInstrument : Behaviour
     public const int Faults = 3;
     /// <summary>The X-ray picture's place in the world, over the aircraft, however the scanner moves.</summary>
     public static readonly Vector3 XrayAt = new(0.2f, 0.05f, 7.5f);
-    private static readonly Vector3 XrayScale = new(1.9f, 1, 1);
+    public static readonly Vector3 XrayScale = new(1.9f, 1, 1);
     private const float HomeDepth = -3.1f;
     private const float DetectRate = 3f;
     // The panel opens a little above the scanner's body and settles in the middle of the view.
@@ -90,7 +90,11 @@ public sealed class C_ScanerInstrument : Behaviour
         StartSequence(nameof(IEActivInstrument), IEActivInstrument());
     }
 
-    protected override void OnUpdate()
+    protected override void OnUpdate() => HoldXray();
+
+    /// <summary>Keeps the X-ray picture over the aircraft; the scanner's own motions call it again
+    /// once they have moved it, so the picture never trails a frame behind.</summary>
+    private void HoldXray()
     {
         mh_aircraftTransform.Position = XrayAt;
         mh_aircraftTransform.Rotation = Quaternion.Identity;
@@ -109,6 +113,7 @@ public sealed class C_ScanerInstrument : Behaviour
             Owner.LocalPosition = new Vector3(ac_startPosX.Evaluate(t), ac_startPosY.Evaluate(t), HomeDepth);
             var s = ac_startScale.Evaluate(t);
             Owner.LocalScale = new Vector3(s, s, 1);
+            HoldXray();
         }));
         var home = Owner.LocalPosition;
         ToolDrag.From(ac_returnX, home.X);
@@ -176,7 +181,7 @@ public sealed class C_ScanerInstrument : Behaviour
         yield return Wait.For(Timer.Up(Clock, 0.8f, t =>
         {
             Owner.LocalRotation = Tilt.Of(ac_rotateScan.Evaluate(t));
-            OnUpdate();
+            HoldXray();
         }));
         mh_scanerSaml.SetActive(false);
         mh_scanerBig.SetActive(true);
@@ -254,6 +259,7 @@ public sealed class C_ScanerInstrument : Behaviour
         yield return Wait.For(Timer.Down(Clock, 0.8f, t =>
         {
             Owner.LocalPosition = new Vector3(ac_returnX.Evaluate(t), ac_returnY.Evaluate(t), 0);
+            HoldXray();
             var s = ac_bigScanerDoneScale.Evaluate(t);
             mh_scanerBig.LocalScale = new Vector3(s, s, 1);
             var p = mh_scanerBig.LocalPosition;
@@ -284,6 +290,7 @@ public sealed class C_ScanerInstrument : Behaviour
             Owner.LocalPosition = new Vector3(ac_startPosX.Evaluate(t), ac_startPosY.Evaluate(t), HomeDepth);
             var s = ac_doneScale.Evaluate(t);
             Owner.LocalScale = new Vector3(s, s, 1);
+            HoldXray();
         }));
         Owner.SetActive(false);
     }

@@ -9,13 +9,14 @@ public static partial class RepairScene
 {
     // Body and wings, where the pump catches on.
     private const float AircraftBodyY = -0.13f;
-    // Cracks run along the lower body, clear of the windows, and no farther forward than the torch
-    // can weld without leaving the view at 4:3. Each crack has places of its own, so none overlap.
+    // Cracks run along the lower body, clear of the windows, behind the filler, and no farther
+    // forward than the torch can weld without leaving the view at 4:3. Each crack has places of
+    // its own, about a crack's width from the others', so none overlap.
     private static readonly Vector3[][] CrackPlaces =
     [
-        [new(-0.86f, -0.11f, CrackDepth), new(-0.6f, -0.14f, CrackDepth)],
-        [new(-0.3f, -0.1f, CrackDepth), new(-0.08f, -0.13f, CrackDepth)],
-        [new(0.14f, -0.1f, CrackDepth), new(0.32f, -0.13f, CrackDepth)],
+        [new(-0.86f, -0.11f, CrackDepth), new(-0.74f, -0.14f, CrackDepth)],
+        [new(-0.42f, -0.1f, CrackDepth), new(-0.3f, -0.13f, CrackDepth)],
+        [new(0.03f, -0.12f, CrackDepth), new(0.14f, -0.09f, CrackDepth)],
     ];
     // Just in front of the aircraft's box, so the torch's ray meets a crack before the aircraft.
     private const float CrackDepth = -0.2f;

@@ -11,6 +11,7 @@ public static partial class RepairScene
     private static readonly Vector2[] CardAt = [new(-0.52f, 0.3f), new(0.52f, 0.3f), new(-0.52f, -0.34f), new(0.52f, -0.34f)];
     private const float CardAircraftFit = 0.86f;
     private static readonly Vector3 LockAt = new(0.3f, -0.14f, -0.02f);
+    private const float PlaneOnCardZ = -0.01f;
 
     private static void BuildChoice(World world, SceneObject root, C_RepairAircraftController controller)
     {
@@ -20,10 +21,13 @@ public static partial class RepairScene
         {
             var card = world.Picture($"AircraftCard{i}", panel, "repair/card", new Vector3(CardAt[i], -0.01f), DrawLayer.Interface);
             var cardSize = card.Require<SpriteDisplay>().Size;
-            var plane = world.Picture($"AircraftCard{i}Art", card, AircraftArt[i], new Vector3(0, 0.02f, -0.01f), DrawLayer.Interface);
+            var plane = world.Picture($"AircraftCard{i}Art", card, AircraftArt[i], new Vector3(0, 0.02f, PlaneOnCardZ), DrawLayer.Interface);
             var art = plane.Require<SpriteDisplay>();
             art.Size *= cardSize.X * CardAircraftFit / art.Size.X;
             var lockPicture = world.Picture($"AircraftCard{i}Lock", card, "repair/lock", LockAt, DrawLayer.Interface);
+            // A locked card looks paler under its lock; the veil comes and goes with the lock.
+            var veilAt = new Vector3(-LockAt.X, -LockAt.Y, (LockAt.Z + PlaneOnCardZ) / 2 - LockAt.Z);
+            world.Picture($"AircraftCard{i}Veil", lockPicture, "repair/card_veil", veilAt, DrawLayer.Interface);
             var selection = card.Add<C_SelectionAircraft>();
             selection.id = i;
             selection.idAircraft = i;

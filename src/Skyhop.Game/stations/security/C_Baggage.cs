@@ -23,6 +23,12 @@ public sealed class C_Baggage : Behaviour
     private const float SinkY = -2f;
     private const float SinkPull = 0.5f;
     private const float LeftScale = 0.7f;
+    // The X-ray look comes up as the bag goes in, the light runs while the scanner hums, and the
+    // look fades as the bag sinks away.
+    private const float XrayFadeIn = 0.15f;
+    private const float SweepFrom = 0.2f;
+    private const float SweepTo = 0.9f;
+    private const float XrayFadeOut = 0.5f;
 
     public C_Subjects[] c_subjects = new C_Subjects[Items];
     public C_TamognyController c_tamognyController = null!;
@@ -38,6 +44,8 @@ public sealed class C_Baggage : Behaviour
     public Curve _scaleCurve_1 = Curve.Constant(LeftScale);
     public float _speed = 0.5f;
     public Color[] _colors = [Color.White];
+    /// <summary>What the machine's window shows of the bag: its colours, or its X-ray picture.</summary>
+    public XrayWindow c_xray = null!;
 
     private readonly List<string> l_usedSprite = [];
 
@@ -54,6 +62,8 @@ public sealed class C_Baggage : Behaviour
             foreach (var child in mh_baggageChildren) child.LocalPosition = new Vector3(0, y, 0);
         mh_baggageSprite[0].Sprite = ms_baggageSprite_0[look];
         mh_baggageSprite[1].Sprite = ms_baggageSprite_1[look];
+        c_xray.Deal(look);
+        c_xray.Show(mh_baggageSprite, 0);
         mh_baggageSprite[1].Color = _colors[Random.Range(0, _colors.Length)];
 
         l_usedSprite.Clear();
@@ -90,6 +100,8 @@ public sealed class C_Baggage : Behaviour
                 C_Audio.f_PlayOneShot(Sfx.Scaner);
             }
             Owner.LocalPosition = new Vector3(Owner.LocalPosition.X, _yMoveCurve.Evaluate(t), z0 - ScanDepth * t);
+            c_xray.Show(mh_baggageSprite, t / XrayFadeIn);
+            c_xray.Sweep((t - SweepFrom) / (SweepTo - SweepFrom));
             var s = _scaleCurve_0.Evaluate(t);
             Owner.LocalScale = new Vector3(s, s, 1);
         }));
@@ -118,6 +130,7 @@ public sealed class C_Baggage : Behaviour
             Owner.LocalPosition = Vector3.Lerp(p, p with { Y = SinkY }, Approach.Share(SinkPull, Dt));
             var s = _scaleCurve_1.Evaluate(t);
             Owner.LocalScale = new Vector3(s, s, 1);
+            c_xray.Show(mh_baggageSprite, 1 - t / XrayFadeOut);
         }));
         Owner.LocalScale = new Vector3(LeftScale, LeftScale, 1);
     }

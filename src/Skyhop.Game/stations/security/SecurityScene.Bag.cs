@@ -24,19 +24,21 @@ public static partial class SecurityScene
 
     // Found things float over the bag in the X-ray window, in world units.
     private static readonly Vector3[] BagSpots = [new(-0.25f, 0.02f, -0.1f), new(0, 0.08f, -0.11f), new(0.25f, 0.02f, -0.12f)];
-    // Pocket things appear beside the member on the scanner, above the basket's place.
-    private static readonly Vector3 PocketsAt = new(BasketBesideMember, -0.1f, -7);
-    private static readonly Vector3[] PocketSpots = [new(-0.14f, 0.16f, 0), new(0.14f, 0.16f, -0.01f), new(0, -0.1f, -0.02f)];
+    // Pocket things appear beside the member on the scanner, above the basket's place, spread
+    // so that none covers another while it pops up.
+    private static readonly Vector3 PocketsAt = new(BasketBesideMember + 0.02f, -0.1f, -7);
+    private static readonly Vector3[] PocketSpots = [new(-0.16f, 0.18f, 0), new(0.16f, 0.2f, -0.01f), new(0, -0.13f, -0.02f)];
     private const float ItemScale = 0.75f;
     private const float ItemTouch = 0.42f;
 
-    private static void BuildBag(World world, SceneObject root, C_TamognyController controller, C_Scaner scaner, SceneObject inside)
+    private static void BuildBag(World world, SceneObject root, C_TamognyController controller, C_Scaner scaner, SceneObject inside, XrayWindow window)
     {
         var belt = world.Node("BagBelt", root, BagBeltAt);
         var bag = world.Node("Baggage", belt, C_Baggage.Arrival);
         bag.LocalScale = new Vector3(BagScale, BagScale, 1);
         var body = world.Picture("BagBody", bag, "security/bag_duffel", new Vector3(0, 0, 0.01f), DrawLayer.Station);
         var colour = world.Picture("BagColour", bag, "security/bag_duffel_colour", Vector3.Zero, DrawLayer.Station);
+        var xray = world.Picture("BagXray", bag, "security/bag_duffel_xray", new Vector3(0, 0, -0.01f), DrawLayer.Station);
         var c = bag.Add<C_Baggage>();
         c.c_tamognyController = controller;
         c.c_scaner = scaner;
@@ -45,6 +47,11 @@ public static partial class SecurityScene
         c.ms_baggageSprite_1 = [.. BagArt.Select(a => "security/bag_" + a + "_colour")];
         c.ms_subjectSprite = [.. ItemArt.Select(a => "security/item_" + a)];
         c._colors = BagColours;
+        window.BagXray = Hang(xray);
+        window.BagXrayArt = [.. BagArt.Select(a => "security/bag_" + a + "_xray")];
+        window.Show(c.mh_baggageSprite, 0);
+        window.Sweep(0);
+        c.c_xray = window;
         c._speed = BagSpeed;
         c._xMoveCurve = new Curve(new Keyframe(0, C_Baggage.Arrival.X, 0, -2.2f), new Keyframe(0.85f, -0.02f), new Keyframe(1, 0));
         // Deeper into the tunnel and back: smaller and a little higher, then out again.

@@ -16,6 +16,8 @@ public static partial class SecurityScene
     // The arch's platform top meets a member's feet at the stepped-up slot height and scale.
     private const float PlatformTop = -0.645f;
     private const float XrayX = 0.72f;
+    // The window's middle sits this far above the machine picture's middle.
+    private const float XrayWindowY = 0.14f;
     // The belt's surface runs through the X-ray window; the bag stands on it.
     private const float BeltTop = -0.28f;
     private const float ControllerSpeed = 1f;
@@ -41,10 +43,10 @@ public static partial class SecurityScene
 
         var scaner = BuildBodyScanner(world, root, controller);
         controller.c_scaner = scaner;
-        BuildXray(world, root, controller, scaner);
+        var window = BuildXray(world, root, controller, scaner);
         BuildButton(world, root, context.Ui, controller);
         var inside = BuildBasket(world, root, controller);
-        BuildBag(world, root, controller, scaner, inside);
+        BuildBag(world, root, controller, scaner, inside, window);
         return controller;
     }
 
@@ -64,7 +66,7 @@ public static partial class SecurityScene
         return scaner;
     }
 
-    private static void BuildXray(World world, SceneObject root, C_TamognyController controller, C_Scaner scaner)
+    private static XrayWindow BuildXray(World world, SceneObject root, C_TamognyController controller, C_Scaner scaner)
     {
         var belt = world.Picture("Belt", root, "security/belt_0", new Vector3(XrayX + 0.62f, BeltTop - 0.2f, 2), DrawLayer.Station);
         controller.mh_lentaSprite = belt.Require<SpriteDisplay>();
@@ -72,6 +74,11 @@ public static partial class SecurityScene
         var xray = world.Picture("Xray", root, "security/xray", new Vector3(XrayX, -0.2f, 0), DrawLayer.Props);
         scaner.mh_light[0] = Lamp(world, xray, "BagLampRed", "red", new Vector2(-0.16f, 0.6f));
         scaner.mh_light[1] = Lamp(world, xray, "BagLampGreen", "green", new Vector2(0.16f, 0.6f));
+        // The screen fills the window between the belt and the bag; the light runs under the glass.
+        var screen = world.Picture("XrayScreen", xray, "security/xray_screen", new Vector3(0, XrayWindowY, 1), DrawLayer.Station);
+        var sweep = world.Picture("XraySweep", xray, "security/xray_sweep", new Vector3(0, XrayWindowY, 0.5f), DrawLayer.Props);
+        var sweepReach = (ArtLibrary.SizeOf("security/xray_screen").X - ArtLibrary.SizeOf("security/xray_sweep").X) / 2;
+        return new XrayWindow { Screen = screen.Require<SpriteDisplay>(), SweepLight = sweep, SweepLeft = -sweepReach, SweepRight = sweepReach };
     }
 
     /// <summary>A lamp's dull housing, with its lit glass as a child the scanner switches.</summary>
