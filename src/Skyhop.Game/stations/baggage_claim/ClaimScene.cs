@@ -35,6 +35,10 @@ public static class ClaimScene
     private const float LiftHeight = 0.32f;
     private static readonly float[] BagDepths = [0.5f, 0.6f, 0.7f];
     private const float BagTouch = 0.44f;
+    // From the trailing bag's top up to the member's hand; its far end lies behind the member.
+    private static readonly Vector3 HandleAt = new(0.03f, 0.12f, 0.15f);
+    private static readonly Vector2 HandleSize = new(0.42f, 0.039f);
+    private const float HandleTilt = 0.45f;
 
     // The backdrop is drawn for 21:9; stretched this little it also fills a 12:5 window.
     private const float BackdropStretch = 1.03f;
@@ -114,6 +118,12 @@ public static class ClaimScene
         var o = world.Node("ClaimCarriedBag", root, Vector3.Zero);
         var carry = o.Add<C_BagageCarry>();
         (carry.mh_fonBagage, carry.mh_bagage) = BagArt(world, o, "ClaimCarriedBag", Vector3.Zero, DrawLayer.Characters, 1);
+        var handle = world.Picture("ClaimCarriedBagHandle", o, "baggage_claim/pull_handle", HandleAt, DrawLayer.Characters);
+        handle.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, HandleTilt);
+        carry.mh_handle = handle.Require<SpriteDisplay>();
+        carry.mh_handle.Size = HandleSize;
+        // Pivots on its bag end.
+        carry.mh_handle.Offset = new Vector2(HandleSize.X / 2, 0);
         carry.StartGame();
         return carry;
     }
