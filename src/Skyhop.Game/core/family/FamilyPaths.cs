@@ -38,9 +38,10 @@ public static class FamilyPaths
     public const float SeatScale = 0.6f;
 
     // Baggage claim: in from the left to the carousel's left end, away to the right with the bag
-    // trailing behind; both ends lie past the edges at 21:9.
+    // trailing behind; both ends lie past the edges at 21:9. At the carousel a crocodile's tail
+    // stays inside a 4:3 window.
     public const float ClaimFromX = -2.8f;
-    public const float CarouselX = -0.95f;
+    public const float CarouselX = -0.75f;
     public const float ClaimExitX = 3.3f;
 
     // Taxi: out of the terminal's doors onto the pavement, each member to its own place beside

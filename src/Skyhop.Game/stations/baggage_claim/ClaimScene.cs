@@ -26,7 +26,7 @@ public static class ClaimScene
     private const float BagHalfHeight = 0.155f;
     private const float BagY = BeltTop + BagHalfHeight;
     // Where each bag stops, left to right, clear of the member and of the feed housing.
-    private static readonly float[] Spots = [-0.3f, 0.2f, 0.7f];
+    private static readonly float[] Spots = [-0.34f, 0.1f, 0.54f];
     // When each bag has come up the feed (progress of its arrival), the first one going farthest.
     private static readonly float[] RiseEnds = [0.2f, 0.4f, 0.6f];
     private static readonly float[] RiseStarts = [0f, 0.2f, 0.45f];
@@ -45,8 +45,10 @@ public static class ClaimScene
 
     private static readonly Vector3 CarouselAt = new(-0.6f, -0.64f, 2);
     private static readonly Vector3 BeltAt = new(-0.6f, -0.51f, 1.9f);
-    // In front of the bags (lower z), so the bags rise inside it unseen.
-    private static readonly Vector3 FeedAt = new(1.31f, -0.56f, 0.2f);
+    // In front of the bags (lower z), so the bags rise inside it unseen; whole at 4:3.
+    private static readonly Vector3 FeedAt = new(1.03f, -0.56f, 0.2f);
+    // The bags' waiting place lies right of the feed, far below the floor: they slide under it at once.
+    private const float UnderFeed = 0.01f;
     private static readonly Vector3 BubbleAt = new(-0.62f, 0.42f, 0);
     private const float BubbleBagScale = 1f;
     private static readonly Vector3 BubbleBagAt = new(0, 0.047f, -0.01f);
@@ -101,12 +103,12 @@ public static class ClaimScene
         return bag;
     }
 
-    /// <summary>Up the feed inside its housing, then along the belt at an even pace that slows into its place.</summary>
+    /// <summary>Below the feed, up inside its housing, then along the belt at an even pace that slows into its place.</summary>
     private static Curve ArrivalX(int i)
     {
-        var (from, to, start) = (C_BagageDone.WaitingPlace.X, Spots[i], RiseEnds[i]);
-        var pace = (to - from) / (1 - start);
-        return new Curve(new Keyframe(0, from), new Keyframe(start, from, 0, pace), new Keyframe(1, to));
+        var (from, feed, to, start) = (C_BagageDone.WaitingPlace.X, FeedAt.X, Spots[i], RiseEnds[i]);
+        var pace = (to - feed) / (1 - start);
+        return new Curve(new Keyframe(0, from), new Keyframe(UnderFeed, feed), new Keyframe(start, feed, 0, pace), new Keyframe(1, to));
     }
 
     private static Curve ArrivalY(int i) =>
