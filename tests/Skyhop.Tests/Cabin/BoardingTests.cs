@@ -119,4 +119,39 @@ public class BoardingTests
         Assert.InRange(levelDone - b.Chosen[3], 4.4 - frame, 4.4 + 2.5 * frame);
         Assert.Equal(1, b.Cabin.Journey.Count(l => l.StartsWith("level 5 done")));
     }
+
+    [Fact]
+    public void A_seats_cushion_covers_its_passenger_once_they_sit_and_later_passengers_walk_in_front_of_it()
+    {
+        var b = new Boarding(seed: 5);
+        var fronts = b.Cabin.Boarding.c_seatFront;
+        var seats = b.Cabin.Controller.mh_armchairSpriteRenderer;
+        Assert.All(fronts, f => Assert.False(f.Shown));
+        SceneObject? last = null;
+        for (var n = 0; n < C_AircraftCleaning.Passengers; n++)
+        {
+            b.Cabin.WaitForTicket();
+            var member = b.Cabin.Boarding.IdPlayer;
+            var passenger = b.Passenger;
+            // The passenger who came in last sat nearer than anyone before; this one is nearer still.
+            if (last != null) Assert.True(passenger.Position.Z < fronts.Where(f => f.Shown).Min(f => f.Owner.Position.Z));
+            Assert.False(fronts[member].Shown);
+
+            b.Cabin.PressSeat(member);
+            b.Cabin.Seconds(0.3);
+            Assert.False(fronts[member].Shown);
+            b.Cabin.Seconds(2.9);
+
+            var front = fronts[member];
+            Assert.True(front.Shown);
+            Assert.True(front.Owner.Position.Z < passenger.Position.Z);
+            Assert.Equal(seats[member / 2].Sprite + SeatFront.ArtSuffix, front.mh_front.Sprite);
+            Assert.Equal(member % 2 == 1, front.mh_front.FlipX);
+            last = passenger;
+        }
+        Assert.All(fronts, f => Assert.True(f.Shown));
+
+        b.Cabin.Boarding.StartGame();
+        Assert.All(fronts, f => Assert.False(f.Shown));
+    }
 }

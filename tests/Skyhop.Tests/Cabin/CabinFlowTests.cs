@@ -35,6 +35,20 @@ public class CabinFlowTests
     }
 
     [Fact]
+    public void The_wall_the_open_door_slides_behind_matches_the_cabin_drawn_for_this_visit()
+    {
+        var backdrops = new HashSet<string>();
+        foreach (var seed in new ulong[] { 1, 2, 3, 4, 5, 6 })
+        {
+            var cabin = new Cabin(seed);
+            var backdrop = cabin.Controller.mh_fonSpriteRenderer.Sprite!;
+            backdrops.Add(backdrop);
+            Assert.Equal(backdrop + CabinScene.PocketSuffix, cabin.Controller.mh_doorPocket.Sprite);
+        }
+        Assert.Equal(CabinScene.Backdrops.Length, backdrops.Count);
+    }
+
+    [Fact]
     public void An_icon_pressed_again_as_the_panel_slides_out_starts_its_tool_once()
     {
         var cabin = new Cabin(seed: 9);

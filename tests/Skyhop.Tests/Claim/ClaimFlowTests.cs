@@ -90,10 +90,15 @@ public class ClaimFlowTests
         Assert.Equal(taken.mh_bagage.Sprite, carried.mh_bagage.Sprite);
         Assert.Equal(taken.mh_fonBagage.Color, carried.mh_fonBagage.Color);
         Assert.Equal(C_BagageDone.WaitingPlace.Y, taken.Owner.LocalPosition.Y);
+        // Waiting on the floor for the member to pass, the bag has no handle reaching out to them.
+        Assert.False(carried.mh_handle.Enabled);
 
         var member = claim.Player.mh_players[0];
         claim.Run.Until(() => !claim.Player.IsRunning("IEBagageOff"), limit: 5);
         Assert.Equal(member.Position.X - C_BagageCarry.Trail, carried.Owner.Position.X, 3);
+        Assert.True(carried.mh_handle.Enabled);
+        carried.StartGame();
+        Assert.False(carried.mh_handle.Enabled);
     }
 
     [Fact]

@@ -98,4 +98,30 @@ public class ScrewdriverTests
         Assert.False(c.Lever.Choosable);
     }
 
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void At_work_the_handle_swings_off_the_bolt_row_clear_of_the_other_bolts_and_comes_back_level(int bolt)
+    {
+        var c = AtScrewdriver();
+        var hole = c.Bolt(bolt).Owner;
+        c.AimAt(hole);
+        c.Until(() => !c.Screwdriver.Activ, limit: 2);
+        c.Release();
+        c.Seconds(1.05);
+
+        var handle = c.World.Find("ScrewdriverArt")!.Position;
+        Assert.Equal(hole.LocalPosition.Y > 0, handle.Y > hole.Position.Y);
+        for (var other = 0; other < C_Screwdriver.Bolts; other++)
+        {
+            if (other == bolt) continue;
+            var at = c.Bolt(other).Owner.Position;
+            Assert.True(Vector2.Distance(new(handle.X, handle.Y), new(at.X, at.Y)) > 0.15f, $"bolt {other} under the handle");
+        }
+
+        c.Until(() => c.Screwdriver.Activ && !c.Screwdriver.IsRunning("IEReturn"), limit: 4);
+        Assert.Equal(0, c.Screwdriver.mh_turn.LocalRotation.Z, 4);
+    }
 }

@@ -28,19 +28,20 @@ public static class FamilyPaths
     public const float ScannerStepChild = 0.11f;
 
     // Cabin: from the open doorway, feet on its sill, forward onto the aisle in front of the seats,
-    // along it, and up onto the seat's cushion.
+    // along it, and up into the seat, the cushion in front hiding the legs but not the children's tummies.
     public const float BoardFromY = 0.03f;
     public const float AisleY = 0f;
     public const float BoardFromZ = 1f;
     public const float BoardFromScale = 0.52f;
     public const float AisleScale = 0.7f;
-    public const float SeatY = 0.04f;
+    public const float SeatY = 0.07f;
     public const float SeatScale = 0.6f;
 
     // Baggage claim: in from the left to the carousel's left end, away to the right with the bag
-    // trailing behind; both ends lie past the edges at 21:9.
+    // trailing behind; both ends lie past the edges at 21:9. At the carousel a crocodile's tail
+    // stays inside a 4:3 window.
     public const float ClaimFromX = -2.8f;
-    public const float CarouselX = -0.95f;
+    public const float CarouselX = -0.75f;
     public const float ClaimExitX = 3.3f;
 
     // Taxi: out of the terminal's doors onto the pavement, each member to its own place beside

@@ -10,18 +10,21 @@ namespace Skyhop.Game.Stations.BaggageClaim;
 public sealed class C_BagageCarry : Behaviour
 {
     // How far behind the member's middle the bag's middle rolls: the pulled bag trails at arm's length.
-    public const float Trail = 0.32f;
+    public const float Trail = 0.42f;
     // Drawn just in front of the member who pulls it.
     private const float InFront = 0.1f;
 
     public SpriteDisplay mh_bagage = null!;
     public SpriteDisplay mh_fonBagage = null!;
+    /// <summary>The pull handle from the bag's top to the member's hand, shown once the bag trails.</summary>
+    public SpriteDisplay mh_handle = null!;
 
     private SceneObject? _member;
 
     public void StartGame()
     {
         _member = null;
+        mh_handle.Enabled = false;
         Owner.SetActive(false);
     }
 
@@ -48,6 +51,8 @@ public sealed class C_BagageCarry : Behaviour
         }
         var p = Owner.Position;
         var behind = _member.Position.X - Trail;
-        if (behind > p.X) Owner.Position = p with { X = behind };
+        if (behind <= p.X) return;
+        Owner.Position = p with { X = behind };
+        mh_handle.Enabled = true;
     }
 }

@@ -26,7 +26,7 @@ public static class ClaimScene
     private const float BagHalfHeight = 0.155f;
     private const float BagY = BeltTop + BagHalfHeight;
     // Where each bag stops, left to right, clear of the member and of the feed housing.
-    private static readonly float[] Spots = [-0.3f, 0.2f, 0.7f];
+    private static readonly float[] Spots = [-0.34f, 0.1f, 0.54f];
     // When each bag has come up the feed (progress of its arrival), the first one going farthest.
     private static readonly float[] RiseEnds = [0.2f, 0.4f, 0.6f];
     private static readonly float[] RiseStarts = [0f, 0.2f, 0.45f];
@@ -35,14 +35,20 @@ public static class ClaimScene
     private const float LiftHeight = 0.32f;
     private static readonly float[] BagDepths = [0.5f, 0.6f, 0.7f];
     private const float BagTouch = 0.44f;
+    // From the trailing bag's top up to the member's hand; its far end lies behind the member.
+    private static readonly Vector3 HandleAt = new(0.03f, 0.12f, 0.15f);
+    private static readonly Vector2 HandleSize = new(0.42f, 0.039f);
+    private const float HandleTilt = 0.45f;
 
     // The backdrop is drawn for 21:9; stretched this little it also fills a 12:5 window.
     private const float BackdropStretch = 1.03f;
 
     private static readonly Vector3 CarouselAt = new(-0.6f, -0.64f, 2);
     private static readonly Vector3 BeltAt = new(-0.6f, -0.51f, 1.9f);
-    // In front of the bags (lower z), so the bags rise inside it unseen.
-    private static readonly Vector3 FeedAt = new(1.31f, -0.56f, 0.2f);
+    // In front of the bags (lower z), so the bags rise inside it unseen; whole at 4:3.
+    private static readonly Vector3 FeedAt = new(1.03f, -0.56f, 0.2f);
+    // The bags' waiting place lies right of the feed, far below the floor: they slide under it at once.
+    private const float UnderFeed = 0.01f;
     private static readonly Vector3 BubbleAt = new(-0.62f, 0.42f, 0);
     private const float BubbleBagScale = 1f;
     private static readonly Vector3 BubbleBagAt = new(0, 0.047f, -0.01f);
@@ -97,12 +103,12 @@ public static class ClaimScene
         return bag;
     }
 
-    /// <summary>Up the feed inside its housing, then along the belt at an even pace that slows into its place.</summary>
+    /// <summary>Below the feed, up inside its housing, then along the belt at an even pace that slows into its place.</summary>
     private static Curve ArrivalX(int i)
     {
-        var (from, to, start) = (C_BagageDone.WaitingPlace.X, Spots[i], RiseEnds[i]);
-        var pace = (to - from) / (1 - start);
-        return new Curve(new Keyframe(0, from), new Keyframe(start, from, 0, pace), new Keyframe(1, to));
+        var (from, feed, to, start) = (C_BagageDone.WaitingPlace.X, FeedAt.X, Spots[i], RiseEnds[i]);
+        var pace = (to - feed) / (1 - start);
+        return new Curve(new Keyframe(0, from), new Keyframe(UnderFeed, feed), new Keyframe(start, feed, 0, pace), new Keyframe(1, to));
     }
 
     private static Curve ArrivalY(int i) =>
@@ -114,6 +120,12 @@ public static class ClaimScene
         var o = world.Node("ClaimCarriedBag", root, Vector3.Zero);
         var carry = o.Add<C_BagageCarry>();
         (carry.mh_fonBagage, carry.mh_bagage) = BagArt(world, o, "ClaimCarriedBag", Vector3.Zero, DrawLayer.Characters, 1);
+        var handle = world.Picture("ClaimCarriedBagHandle", o, "baggage_claim/pull_handle", HandleAt, DrawLayer.Characters);
+        handle.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, HandleTilt);
+        carry.mh_handle = handle.Require<SpriteDisplay>();
+        carry.mh_handle.Size = HandleSize;
+        // Pivots on its bag end.
+        carry.mh_handle.Offset = new Vector2(HandleSize.X / 2, 0);
         carry.StartGame();
         return carry;
     }

@@ -23,6 +23,7 @@ public sealed class C_ActivPlayer : Behaviour
     public C_AircraftCleaning c_aircraftCleaning = null!;
     public C_Player c_player = null!;
     public C_Armchair[] c_armchair = new C_Armchair[4];
+    public SeatFront[] c_seatFront = new SeatFront[4];
     public C_Arrows c_arrows = null!;
     public C_Particle c_particle = null!;
     public C_TicketSalon c_ticketSalon = null!;
@@ -42,6 +43,7 @@ public sealed class C_ActivPlayer : Behaviour
     public void StartGame()
     {
         foreach (var seat in c_armchair) seat.StartGame();
+        foreach (var front in c_seatFront) front.Clear();
         mh_door.LocalPosition = DoorClosed;
         mh_ticket.LocalPosition = TicketAway;
     }
@@ -96,6 +98,7 @@ public sealed class C_ActivPlayer : Behaviour
     {
         if (id != _idPlayer) return;
         c_arrows.DiectivArrow();
+        c_seatFront[id].Await(c_player.mh_players[_idPlayer]);
         var seat = mh_armchair[id].Position;
         c_particle.ActivParticle(seat.X, seat.Y, seat.Z, -0.1f);
         c_player.MovePlayerArmchair(id % 2 == 1 ? xPos + SeatSide : xPos - SeatSide);

@@ -40,6 +40,8 @@ public sealed class C_AircraftCleaning : Behaviour, IStationController
     public SceneObject[] mh_bucket = new SceneObject[2];
     public SpriteDisplay mh_fonSpriteRenderer = null!;
     public string[] ms_fonSprite = [];
+    /// <summary>The backdrop's wall beside the doorway, drawn over the open door so it slides into the wall.</summary>
+    public SpriteDisplay mh_doorPocket = null!;
     public SpriteDisplay[] mh_armchairSpriteRenderer = [];
     public string[] ms_armchairSprite = [];
     public Curve[] ac_bucketMuve = [Curve.Flat(0, -3, 1, Box0Rest.X), Curve.Flat(0, 3, 1, Box1Rest.X)];
@@ -75,6 +77,7 @@ public sealed class C_AircraftCleaning : Behaviour, IStationController
         foreach (var icon in c_instrumentSelection) icon.StartGame();
         c_instrumentSelection[_count].Activ();
         mh_fonSpriteRenderer.Sprite = ms_fonSprite[Random.Range(0, ms_fonSprite.Length)];
+        mh_doorPocket.Sprite = mh_fonSpriteRenderer.Sprite + CabinScene.PocketSuffix;
         var armchair = ms_armchairSprite[Random.Range(0, ms_armchairSprite.Length)];
         foreach (var holder in mh_armchairSpriteRenderer) holder.Sprite = armchair;
         foreach (var web in mmh_spiders) web.f_Reset();

@@ -10,6 +10,9 @@ public static partial class CabinScene
     private static readonly Vector3 DoorwayAt = new(0, -0.14f, 9.5f);
     // Open, the door has slid right behind the seats beside the doorway.
     private const float DoorOpenX = 0.4f;
+    /// <summary>The backdrop's wall right of the doorframe, cut out and laid over the open door.</summary>
+    public const string PocketSuffix = "_pocket";
+    private static readonly Vector3 PocketAt = new(0.4208f, -0.1389f, 9.45f);
     // Up from the bottom edge: shown, the ticket lies on the aisle floor below the passenger's feet.
     private const float TicketHiddenY = -1f;
     private const float TicketShownY = 0.17f;
@@ -25,6 +28,7 @@ public static partial class CabinScene
 
         var doorway = world.Node("Doorway", root, DoorwayAt);
         boarding.mh_door = world.Picture("CabinDoor", doorway, "cabin/door", new Vector3(0, 0, -0.01f), DrawLayer.Station);
+        cabin.mh_doorPocket = world.Picture("CabinDoorPocket", root, Backdrops[0] + PocketSuffix, PocketAt, DrawLayer.Station).Require<SpriteDisplay>();
         boarding.ac_door = new Curve(new Keyframe(0, 0), new Keyframe(0.8f, DoorOpenX * 1.04f), new Keyframe(1, DoorOpenX));
 
         var ticket = world.Picture("BoardingTicket", bottomEdge, "cabin/boarding_ticket", new Vector3(0, -2, -6), DrawLayer.Interface);

@@ -54,6 +54,19 @@ public static partial class CabinScene
             seat.id = id;
             boarding.c_armchair[id] = seat;
             boarding.mh_armchair[id] = plate;
+            boarding.c_seatFront[id] = BuildSeatFront(world, root, id, pair, cabin.mh_armchairSpriteRenderer[id / 2]);
         }
+    }
+
+    /// <summary>The seat's cushion over its passenger; the art is the pair's left seat, mirrored for the right one.</summary>
+    private static SeatFront BuildSeatFront(World world, SceneObject root, int id, float pair, SpriteDisplay seats)
+    {
+        var o = world.Picture($"Seat{id}Front", root, SeatArt[0] + SeatFront.ArtSuffix, new Vector3(pair, PairY, SeatDepth), DrawLayer.Characters);
+        var front = o.Add<SeatFront>();
+        front.mh_seat = seats;
+        front.mh_front = o.Require<SpriteDisplay>();
+        front.mh_front.FlipX = id % 2 == 1;
+        front.Clear();
+        return front;
     }
 }

@@ -25,6 +25,9 @@ public sealed class C_Screwdriver : Behaviour
     private const float BitFrameRate = 8f;
     private static readonly Vector3 BoxSize = new(0.65f, 0.5f, 0.1f);
     private static readonly Vector3 BoxCentre = new(-0.1f, 0.1f, 0);
+    // At work the handle swings up (top row) or down (bottom row) off the row, so it never covers
+    // the next bolt, 0.3 along.
+    private const float WorkTurn = 0.6f;
 
     public C_CabinaController c_cabinaController = null!;
     public C_Bolt[] c_bolt = [];
@@ -34,6 +37,7 @@ public sealed class C_Screwdriver : Behaviour
     public SceneObject mh_startParent = null!;
     public SceneObject mh_workParent = null!;
     public SceneObject mh_luch = null!;
+    public SceneObject mh_turn = null!;
     public BoxCollider mh_boxCollider = null!;
     public SpriteDisplay mh_cverloSpriteRenderer = null!;
     public string[] ms_cverloSprite = [];
@@ -66,6 +70,7 @@ public sealed class C_Screwdriver : Behaviour
         Owner.SetParent(mh_startParent);
         Owner.LocalPosition = new Vector3(0.23f, RestY, EntryDepth);
         Owner.LocalScale = new Vector3(Scale, Scale, 1);
+        Turn(0);
         _activ = false;
         _time = 0;
         _count = 0;
@@ -145,16 +150,17 @@ public sealed class C_Screwdriver : Behaviour
         _donetY = new Keyframe(1, y);
         ac_workX = new Curve(_startX, _donetX);
         ac_workY = new Curve(_startY, _donetY);
-        StartSequence(nameof(IEWork), IEWork());
+        StartSequence(nameof(IEWork), IEWork(y > 0 ? WorkTurn : -WorkTurn));
     }
 
-    private IEnumerator<Wait> IEWork()
+    private IEnumerator<Wait> IEWork(float turn)
     {
         var idSprite = 0f;
         _bolt?.UsedBolt();
         yield return Wait.For(Timer.Up(Clock, 1f, t =>
         {
             Owner.LocalPosition = new Vector3(ac_workX.Evaluate(t), ac_workY.Evaluate(t), WorkDepth);
+            Turn(turn * t);
             idSprite += BitFrameRate * Dt;
             if (idSprite > 2) idSprite = 0;
             mh_cverloSpriteRenderer.Sprite = ms_cverloSprite[(int)idSprite];
@@ -173,11 +179,15 @@ public sealed class C_Screwdriver : Behaviour
     private IEnumerator<Wait> IEReturn()
     {
         var here = Owner.LocalPosition;
+        var turned = Turned;
         ac_returnX.SetFlatKey(0, 0, here.X);
         ac_returnY.SetFlatKey(0, 0, here.Y);
         C_Audio.f_PlayOneShot(Sfx.StartPasport);
         yield return Wait.For(Timer.Up(Clock, ReturnRate, t =>
-            Owner.LocalPosition = new Vector3(ac_returnX.Evaluate(t), ac_returnY.Evaluate(t), 0)));
+        {
+            Owner.LocalPosition = new Vector3(ac_returnX.Evaluate(t), ac_returnY.Evaluate(t), 0);
+            Turn(turned * (1 - t));
+        }));
         if (_count != Bolts)
         {
             mh_boxCollider.Enabled = true;
@@ -196,6 +206,10 @@ public sealed class C_Screwdriver : Behaviour
         mh_boxCollider.Enabled = true;
         _activ = true;
     }
+
+    private float Turned => 2 * MathF.Atan2(mh_turn.LocalRotation.Z, mh_turn.LocalRotation.W);
+
+    private void Turn(float angle) => mh_turn.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle);
 
     private void Resize(float s) => Owner.LocalScale = new Vector3(s, s, 1);
 }

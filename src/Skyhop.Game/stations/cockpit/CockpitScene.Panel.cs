@@ -14,6 +14,9 @@ public static partial class CockpitScene
     private static readonly Vector2 KnobTouch = new(0.34f, 0.32f);
     // The lever's picture hangs below its knob, which is where the object stands.
     private static readonly Vector2 LeverKnobOffset = new(0, -0.056f);
+    // The base's picture sits a little above its origin, so the lever's short rod stays inside the
+    // slot from the top (lever up) to the bottom (pulled).
+    private static readonly Vector2 ThrottleBaseOffset = new(0, 0.03f);
 
     private static void BuildTumblers(World world, SceneObject root, C_CabinaController controller, C_Particle particle)
     {
@@ -42,6 +45,7 @@ public static partial class CockpitScene
     private static C_Ruchag BuildThrottle(World world, SceneObject right, C_CabinaController controller, C_Arrows arrows, C_Particle particle, C_Road road)
     {
         var throttle = world.Picture("Throttle", right, Art + "throttle_base", ThrottleAt, DrawLayer.Props);
+        throttle.Require<SpriteDisplay>().Offset = ThrottleBaseOffset;
         var lever = world.Picture("Ruchag", throttle, Art + "throttle_lever", new Vector3(0.005f, 0.28f, -0.1f), DrawLayer.Props);
         lever.Require<SpriteDisplay>().Offset = LeverKnobOffset;
         var ruchag = lever.Add<C_Ruchag>();

@@ -102,8 +102,10 @@ public static partial class CockpitScene
     private static C_Screwdriver BuildScrewdriver(World world, SceneObject left, C_CabinaController controller, C_Arrows arrows, C_Particle particle, C_Bolt[] bolts)
     {
         var o = world.Node("Screwdriver", left, new Vector3(-1, -0.08f, 0));
-        world.Picture("ScrewdriverArt", o, Art + "screwdriver", ScrewdriverArtAt, DrawLayer.Tools);
-        var bit = world.Picture("ScrewdriverBit", o, Art + "bit_0", BitAt, DrawLayer.Tools);
+        // The pictures turn about the tip, so the tip stays on its bolt while the handle swings clear.
+        var turn = world.Node("ScrewdriverTurn", o, TipAt);
+        world.Picture("ScrewdriverArt", turn, Art + "screwdriver", ScrewdriverArtAt - TipAt, DrawLayer.Tools);
+        var bit = world.Picture("ScrewdriverBit", turn, Art + "bit_0", BitAt - TipAt, DrawLayer.Tools);
         var tip = world.Node("ScrewdriverTip", o, TipAt);
         var screwdriver = o.Add<C_Screwdriver>();
         screwdriver.c_cabinaController = controller;
@@ -114,6 +116,7 @@ public static partial class CockpitScene
         screwdriver.mh_startParent = left;
         screwdriver.mh_workParent = bolts[0].Owner.Parent!;
         screwdriver.mh_luch = tip;
+        screwdriver.mh_turn = turn;
         screwdriver.mh_boxCollider = o.Add<BoxCollider>();
         screwdriver.mh_cverloSpriteRenderer = bit.Require<SpriteDisplay>();
         screwdriver.ms_cverloSprite = [Art + "bit_0", Art + "bit_1", Art + "bit_2"];
