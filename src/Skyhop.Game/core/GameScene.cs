@@ -41,6 +41,8 @@ public static class GameScene
         var manager = services.Add<C_GameMananger>();
 
         var sky = world.Picture("Sky", null, "shared/sky", new Vector3(0, 0, 20), DrawLayer.Sky);
+        // The sky shows through every hall's windows and past the taxi's roof, so it reaches both edges too.
+        sky.Add<C_CoverWidth>();
         var spawner = world.Node("AircraftSpawner", null, new Vector3(0, 0.15f, 5));
         var traffic = TrafficScene.Build(world, spawner, sky);
         var players = world.Node("Players", null, new Vector3(0, 0, 7));
