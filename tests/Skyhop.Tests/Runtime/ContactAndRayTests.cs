@@ -48,15 +48,18 @@ public class ContactAndRayTests
     }
 
     [Theory]
-    [InlineData(0.2f, true)]
-    [InlineData(0.6f, false)]
-    public void A_box_with_no_width_touches_only_along_its_line(float dx, bool touches)
+    [InlineData(true, 0.2f, true)]
+    [InlineData(true, 0.6f, false)]
+    [InlineData(false, 0.2f, true)]
+    [InlineData(false, 0.6f, false)]
+    public void A_box_with_no_width_or_no_height_touches_only_along_its_line(bool upright, float off, bool touches)
     {
         var t = new TestWorld();
         var listener = t.Add<Recorder>("listener");
         listener.Owner.Position = Home;
-        listener.Owner.Add<BoxCollider>().Size = new Vector3(0, 1, 0.2f);
-        Box(t, "other", Home + new Vector3(dx, 0, 0), size: new Vector3(0.5f, 0.5f, 0.2f));
+        listener.Owner.Add<BoxCollider>().Size = upright ? new Vector3(0, 1, 0.2f) : new Vector3(1, 0, 0.2f);
+        var along = upright ? new Vector3(off, 0, 0) : new Vector3(0, off, 0);
+        Box(t, "other", Home + along, size: new Vector3(0.5f, 0.5f, 0.2f));
         t.Step(3);
         Assert.Equal(touches, listener.Events.Any(e => e.What == "begin other"));
     }
@@ -72,6 +75,24 @@ public class ContactAndRayTests
         Box(t, "near", Home);
         t.Step(3);
         Assert.Contains(listener.Events, e => e.What == "begin near");
+    }
+
+    [Fact]
+    public void An_object_destroyed_in_a_contact_handler_leaves_the_rest_of_the_step_as_it_was()
+    {
+        var t = new TestWorld();
+        var crusher = t.Add<Crusher>("crusher");
+        crusher.Owner.Position = Home;
+        crusher.Owner.Add<BoxCollider>().Size = new Vector3(1, 1, 0.2f);
+        Box(t, "victim", Home);
+        Box(t, "far", Home + new Vector3(5, 0, 0));
+        Box(t, "far too", Home + new Vector3(-5, 0, 0));
+        Box(t, "bystander", Home);
+
+        t.Step(3);
+
+        Assert.Equal(["victim", "bystander"], crusher.Touched.Distinct());
+        Assert.True(t.World.Find("bystander") is { IsDestroyed: false });
     }
 
     [Theory]
@@ -95,6 +116,19 @@ public class ContactAndRayTests
         Assert.Equal(1, listener.Events.Count(e => e.What == "begin other"));
     }
 
+    [Theory]
+    [InlineData(-2f, true)]
+    [InlineData(0f, false)]
+    public void A_slanted_ray_hits_only_a_box_it_passes_through(float fromX, bool hits)
+    {
+        var t = new TestWorld();
+        Box(t, "target", new Vector3(1, 0, 3));
+        // At 45° from x = -2 the ray crosses the near face at x 0.9, inside the box; from x = 0 it passes far to the right.
+        var ray = t.World.Physics.Raycast(new Vector3(fromX, 0, 0), new Vector3(1, 0, 1), 20);
+        Assert.Equal(hits, ray.HasValue);
+        if (hits) Assert.Equal(2.9f * MathF.Sqrt(2), ray!.Value.Distance, 3);
+    }
+
     public static TheoryData<string, float, float, string?, float> Rays => new()
     {
         // name, ray x, ray y, what it hits, how far from the origin at z 0
@@ -107,6 +141,8 @@ public class ContactAndRayTests
         { "turned", 1.45f, 0.45f, null, 0f },
         // Twice the size: the near face stands 0.2 nearer and the sides twice as far out.
         { "scaled", 1.9f, 0f, "scaled", 2.8f },
+        // Shrunk to nothing, as a tool that has vanished: there is nothing left to hit.
+        { "collapsed", 1f, 0f, null, 0f },
     };
 
     [Theory]
@@ -115,7 +151,7 @@ public class ContactAndRayTests
     {
         var t = new TestWorld();
         var at = new Vector3(1, 0, 3);
-        Box(t, kind, at, degrees: kind == "turned" ? 45 : 0, scale: kind == "scaled" ? 2 : 1);
+        Box(t, kind, at, degrees: kind == "turned" ? 45 : 0, scale: kind switch { "scaled" => 2, "collapsed" => 0, _ => 1 });
 
         var ray = t.World.Physics.Raycast(new Vector3(x, y, 0), Vector3.UnitZ, 10);
 
@@ -137,5 +173,17 @@ public class ContactAndRayTests
         Box(t, "target", new Vector3(0.2f, 0.1f, z));
         var screen = t.World.Camera.WorldToScreen(new Vector3(0.2f, 0.1f, 0));
         Assert.Equal(hits, t.World.Physics.RaycastScreen(screen)?.Name == "target");
+    }
+
+    /// <summary>Destroys the first thing it touches and notes all it touched.</summary>
+    private sealed class Crusher : Behaviour
+    {
+        public List<string> Touched { get; } = [];
+
+        protected override void OnContactBegin(BoxCollider other)
+        {
+            Touched.Add(other.Name);
+            if (Touched.Count == 1) other.Owner.Destroy();
+        }
     }
 }

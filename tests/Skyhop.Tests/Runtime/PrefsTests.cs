@@ -39,6 +39,16 @@ public sealed class PrefsTests : IDisposable
     }
 
     [Fact]
+    public void A_link_to_a_plain_file_is_read_through()
+    {
+        var real = Path.Combine(_dir, "kept elsewhere.json");
+        System.IO.File.WriteAllText(real, "{ \"AirId1\": 1 }");
+        System.IO.File.CreateSymbolicLink(File, real);
+        Assert.Equal(1, new Prefs(File, _log).GetInt("AirId1"));
+        Assert.Empty(_warnings);
+    }
+
+    [Fact]
     public void A_file_of_the_largest_size_allowed_is_still_read()
     {
         var json = "{ \"AirId1\": 1 }";

@@ -34,6 +34,7 @@ public class SceneGraphTests
 
         parent.LocalScale = new Vector3(2, 2, 1);
         Assert.Equal(new Vector3(3, 2, 0), child.Position, Near);
+        Assert.Equal(new Vector3(2, 2, 1), child.LossyScale, Near);
         Assert.Equal(new Vector3(2, 2, 1), grandchild.LossyScale, Near);
         Assert.Equal(new Vector3(1, 2, 0), grandchild.LocalToWorld.Translation, Near);
     }
@@ -49,11 +50,13 @@ public class SceneGraphTests
 
         child.Position = new Vector3(1, 3, 0);
         child.Rotation = Tilt.Degrees(30);
+        parent.Rotation = Tilt.Degrees(90);
 
         Assert.Equal(new Vector3(1, 0, 0), child.LocalPosition, Near);
         Assert.Equal(-MathF.PI / 3, 2f * MathF.Atan2(child.LocalRotation.Z, child.LocalRotation.W), 4);
         Assert.Equal(MathF.PI / 6, child.WorldAngle, 4);
         Assert.Equal(new Vector3(1, 3, 0), child.Position, Near);
+        Assert.Equal(Tilt.Degrees(90), parent.LocalRotation);
     }
 
     [Fact]
@@ -70,8 +73,10 @@ public class SceneGraphTests
         Assert.Equal([box], shelf.Children);
         Assert.Equal(new Vector3(6, 0, 0), box.Position, Near);
 
+        var tray = world.Create("tray", shelf);
         box.SetParent(shelf);
-        Assert.Equal([box], shelf.Children);
+        Assert.Equal([box, tray], shelf.Children);
+        tray.SetParent(null);
 
         box.SetParent(null);
         Assert.Contains(box, world.Roots);
@@ -110,8 +115,10 @@ public class SceneGraphTests
         var sign = world.Create("sign", gate);
 
         sign.Name = "board";
+        world.Create("board");
         sign.Name = "board";
 
+        // The first to take a name is found first, however often it sets that name again.
         Assert.Equal(sign, world.Find("board"));
         Assert.Null(world.Find("sign"));
         Assert.Equal(sign, gate.Find("board"));

@@ -275,6 +275,26 @@ public class SequenceTests
         Assert.Equal(4, probe.Events.Count);
     }
 
+    [Fact]
+    public void A_sequence_that_throws_is_logged_by_name_and_stopped_and_the_others_go_on()
+    {
+        var t = new TestWorld { ExpectErrors = true };
+        var probe = t.Add<Recorder>();
+        probe.Run("fails", Failing());
+        probe.Run("tick", Ticks(probe, "x"));
+        t.Step(3);
+
+        Assert.Contains("probe/Recorder sequence fails", Assert.Single(t.Errors));
+        Assert.False(probe.IsRunning("fails"));
+        Assert.Equal(4, probe.Events.Count(e => e.What == "x"));
+
+        IEnumerator<Wait> Failing()
+        {
+            yield return Wait.Frame;
+            throw new InvalidOperationException("jammed");
+        }
+    }
+
     private static IEnumerator<Wait> Ticks(Recorder r, string what)
     {
         while (true)
