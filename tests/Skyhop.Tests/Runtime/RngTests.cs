@@ -54,6 +54,7 @@ public class RngTests
         const int draws = 4000;
         for (var i = 0; i < draws; i++)
         {
+            // The unit range draws the bare value that every other range is scaled from.
             var v = a == 0f && b == 1f ? rng.Value : rng.Range(a, b);
             Assert.InRange(v, a, b);
             buckets[Math.Min(9, (int)((v - a) / (b - a) * 10))]++;
