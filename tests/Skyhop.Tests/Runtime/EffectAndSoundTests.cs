@@ -26,15 +26,19 @@ public class EffectAndSoundTests
     public void A_burst_starts_where_the_effect_stands_lives_its_life_and_ends()
     {
         var (world, effect) = Effect(new ParticleSettings { Burst = 6, LifeMin = 0.5f, LifeMax = 0.5f, SpeedMin = 0, SpeedMax = 0, EmitBox = new Vector2(0.4f, 0.2f) });
+        // The pivot moves where the burst is centred: (1, 2) plus (0.5, -1).
+        effect.Offset = new Vector2(0.5f, -1f);
         effect.Play();
 
         Assert.Equal(6, effect.LiveCount);
         Assert.True(effect.IsPlaying);
-        foreach (var p in effect.Particles.ToArray().Where(p => p.Alive))
-        {
-            Assert.InRange(p.Position.X, 0.8f, 1.2f);
-            Assert.InRange(p.Position.Y, 1.9f, 2.1f);
-        }
+        var born = effect.Particles.ToArray().Where(p => p.Alive).ToList();
+        Assert.All(born, p => Assert.InRange(p.Position.X, 1.3f, 1.7f));
+        Assert.All(born, p => Assert.InRange(p.Position.Y, 0.9f, 1.1f));
+        Assert.Contains(born, p => p.Position.X < 1.5f);
+        Assert.Contains(born, p => p.Position.X > 1.5f);
+        Assert.Contains(born, p => p.Position.Y < 1f);
+        Assert.Contains(born, p => p.Position.Y > 1f);
         Run(world, 0.4f);
         Assert.Equal(6, effect.LiveCount);
         Run(world, 0.2f);
@@ -95,6 +99,7 @@ public class EffectAndSoundTests
         Assert.Equal(-1f, p.Velocity.Y, 2);
         Assert.Equal(0.06f, effect.SizeOf(p), 2);
         Assert.Equal(1f, effect.AlphaOf(p), 2);
+        Assert.Equal(1f, effect.AlphaOf(p with { Age = 0.2f }));
         Run(world, 0.5f);
         p = effect.Particles.ToArray().Single(q => q.Alive);
         Assert.Equal(0.5f, effect.AlphaOf(p), 1);
@@ -104,6 +109,50 @@ public class EffectAndSoundTests
         Run(dragWorld, 1f);
         var slowed = dragged.Particles.ToArray().Single(q => q.Alive);
         Assert.InRange(slowed.Velocity.Y, -0.6f, -0.3f);
+    }
+
+    [Fact]
+    public void Particles_launch_within_their_spread_turn_at_their_spin_and_pick_among_the_sprites()
+    {
+        var (world, effect) = Effect(new ParticleSettings
+        {
+            Burst = 40, LifeMin = 5, LifeMax = 5, SpeedMin = 1, SpeedMax = 1, Spread = MathF.PI / 2,
+            TiltMax = 0.5f, SpinMax = 2, Sprites = ["star", "heart", "cloud"],
+        });
+        effect.Play();
+        var born = effect.Particles.ToArray().Where(p => p.Alive).ToList();
+
+        // Launched upward, by default, within a quarter turn either side of straight up.
+        var angles = born.Select(p => MathF.Atan2(p.Velocity.Y, p.Velocity.X)).ToList();
+        Assert.All(angles, a => Assert.InRange(a, MathF.PI / 4 - 1e-4f, 3 * MathF.PI / 4 + 1e-4f));
+        Assert.True(angles.Max() - angles.Min() > MathF.PI / 4, "the launch angles spread");
+        Assert.All(born, p => Assert.InRange(p.Angle, -0.5f, 0.5f));
+        Assert.True(born.Any(p => p.Angle < 0) && born.Any(p => p.Angle > 0), "tilts lean both ways");
+        Assert.Equal([0, 1, 2], born.Select(p => p.Sprite).Distinct().Order());
+
+        var before = effect.Particles.ToArray();
+        Run(world, 0.5f);
+        var after = effect.Particles.ToArray();
+        for (var i = 0; i < after.Length; i++)
+            if (after[i].Alive) Assert.Equal(before[i].Angle + before[i].Spin * 0.5f, after[i].Angle, 3);
+    }
+
+    [Fact]
+    public void A_character_state_counts_its_time_from_when_it_was_entered()
+    {
+        var world = new World();
+        var animator = world.Create("pilot").Add<Animator>();
+        Assert.Equal("Default", animator.State);
+        Run(world, 0.5f);
+        animator.Enter("Wave");
+        Run(world, 0.25f);
+        Assert.Equal("Wave", animator.State);
+        Assert.Equal(0.25, animator.StateTime, 3);
+
+        animator.SetTrigger("Jump");
+        Assert.True(animator.IsSet("Jump"));
+        animator.ResetTrigger("Jump");
+        Assert.False(animator.IsSet("Jump"));
     }
 
     [Fact]
@@ -163,8 +212,8 @@ public class EffectAndSoundTests
     [Fact]
     public void A_colour_from_hex_splits_into_its_channels()
     {
-        var c = Color.Hex(0xFF8000, 0.5f);
-        Assert.Equal((1f, 128 / 255f, 0f, 0.5f), (c.R, c.G, c.B, c.A));
+        var c = Color.Hex(0x3366CC, 0.5f);
+        Assert.Equal((0x33 / 255f, 0x66 / 255f, 0xCC / 255f, 0.5f), (c.R, c.G, c.B, c.A));
         Assert.Equal(0.25f, c.WithAlpha(0.25f).A);
         Assert.Equal(c.R, c.WithAlpha(0.25f).R);
     }
