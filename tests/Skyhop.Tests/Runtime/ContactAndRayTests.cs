@@ -65,6 +65,18 @@ public class ContactAndRayTests
     }
 
     [Fact]
+    public void An_object_that_starts_listening_after_it_has_a_box_gets_its_contacts()
+    {
+        var t = new TestWorld();
+        var tool = Box(t, "tool", Home);
+        Box(t, "slot", Home);
+        t.Step(3);
+        var listener = tool.Add<Recorder>();
+        t.Step(3);
+        Assert.Contains(listener.Events, e => e.What == "begin slot");
+    }
+
+    [Fact]
     public void A_crowded_scene_still_reports_a_contact_with_its_last_collider()
     {
         var t = new TestWorld();

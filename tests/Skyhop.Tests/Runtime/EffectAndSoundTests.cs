@@ -128,6 +128,7 @@ public class EffectAndSoundTests
         Assert.True(angles.Max() - angles.Min() > MathF.PI / 4, "the launch angles spread");
         Assert.All(born, p => Assert.InRange(p.Angle, -0.5f, 0.5f));
         Assert.True(born.Any(p => p.Angle < 0) && born.Any(p => p.Angle > 0), "tilts lean both ways");
+        Assert.True(born.Any(p => p.Spin < 0) && born.Any(p => p.Spin > 0), "some spin each way");
         Assert.Equal([0, 1, 2], born.Select(p => p.Sprite).Distinct().Order());
 
         var before = effect.Particles.ToArray();
@@ -135,6 +136,32 @@ public class EffectAndSoundTests
         var after = effect.Particles.ToArray();
         for (var i = 0; i < after.Length; i++)
             if (after[i].Alive) Assert.Equal(before[i].Angle + before[i].Spin * 0.5f, after[i].Angle, 3);
+    }
+
+    [Fact]
+    public void A_swaying_particle_is_drawn_beside_its_path_and_swings_back_each_period()
+    {
+        var (world, effect) = Effect(new ParticleSettings { Burst = 1, LifeMin = 9, LifeMax = 9, SpeedMin = 0, SpeedMax = 0, Sway = 0.1f, SwayHz = 2f / 3f });
+        effect.Play();
+        var slot = effect.Particles.ToArray().ToList().FindIndex(p => p.Alive);
+        float Beside() => effect.DrawPosition(effect.Particles[slot]).X - effect.Particles[slot].Position.X;
+
+        var offsets = new List<float>();
+        for (var i = 0; i < 120; i++)
+        {
+            world.Step(Dt);
+            offsets.Add(Beside());
+            Assert.Equal(effect.Particles[slot].Position.Y, effect.DrawPosition(effect.Particles[slot]).Y);
+        }
+        Assert.All(offsets, o => Assert.InRange(o, -0.1f, 0.1f));
+        Assert.True(offsets.Max() - offsets.Min() > 0.15f, "it swings nearly its whole width");
+
+        // One period is 1.5 s, so the particle is beside the same point again, and half a period later on the other side.
+        var first = Beside();
+        Run(world, 0.75f);
+        Assert.Equal(-first, Beside(), 2);
+        Run(world, 0.75f);
+        Assert.Equal(first, Beside(), 2);
     }
 
     [Fact]

@@ -30,7 +30,8 @@ public class WorldTests
 
         hidden.Owner.SetActive(true);
         world.Step(Dt);
-        Assert.Equal(["start", "update"], hidden.Events);
+        world.Step(Dt);
+        Assert.Equal(["start", "update", "update"], hidden.Events);
         Assert.Equal(1, world.SceneLoads);
     }
 
@@ -38,6 +39,7 @@ public class WorldTests
     public void A_reload_at_the_end_of_the_frame_rebuilds_the_scene_and_keeps_only_what_survives_it()
     {
         var world = new World();
+        var leftover = world.Create("leftover");
         var host = world.Create("host");
         host.SurvivesReload = true;
         host.Add<SpriteDisplay>();
@@ -64,6 +66,7 @@ public class WorldTests
         Assert.Equal(["start", "update", "update"], builds[0].Events);
         Assert.Equal(["start", "update"], builds[1].Events);
         Assert.False(host.IsDestroyed);
+        Assert.True(leftover.IsDestroyed);
         Assert.Equal(["host", "a", "b"], world.Roots.Select(r => r.Name));
         Assert.Equal((drawables, effects, sources), (world.Drawables.Count, world.ParticleEffects.Count, world.AudioSources.Count));
         Assert.Equal(builds[1].Owner, world.Find("a"));
