@@ -10,9 +10,9 @@ public class DeterminismTests
     [Fact]
     public void Particles_depend_on_the_seed_alone()
     {
-        static Vector2[] Burst()
+        static Vector2[] Burst(ulong seed = 3)
         {
-            var world = new World(3);
+            var world = new World(seed);
             var effect = world.Create("fx").Add<ParticleEffect>();
             effect.Settings = new ParticleSettings { Burst = 8, LifeMin = 2, LifeMax = 2 };
             effect.Play();
@@ -25,6 +25,7 @@ public class DeterminismTests
         var other = new World(3);
         for (var i = 0; i < 5; i++) other.Create("other").Add<ParticleEffect>();
         Assert.Equal(first, Burst());
+        Assert.NotEqual(first, Burst(4));
     }
 
     [Fact]

@@ -129,6 +129,62 @@ public class PointerAndPhysicsTests
         }
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 1f, 0f, 0f, 640f, 360f)]
+    [InlineData(0f, 0f, 1f, 16f / 9f, 1f, 1280f, 0f)]
+    [InlineData(3f, 2f, 2f, 3f, 2f, 640f, 360f)]
+    [InlineData(3f, 2f, 2f, 3f - 32f / 9f, 1f, 0f, 540f)]
+    public void World_points_land_on_the_pixels_the_camera_frames(float camX, float camY, float size, float x, float y, float px, float py)
+    {
+        var camera = new Camera { Position = new Vector3(camX, camY, -10), OrthographicSize = size };
+        camera.SetScreen(1280, 720);
+
+        var screen = camera.WorldToScreen(new Vector3(x, y, 0));
+        Assert.Equal(px, screen.X, 2);
+        Assert.Equal(py, screen.Y, 2);
+        var back = camera.ScreenToWorld(new Vector2(px, py));
+        Assert.Equal(x, back.X, 4);
+        Assert.Equal(y, back.Y, 4);
+        Assert.Equal(360f / size, camera.PixelsPerUnit, 4);
+    }
+
+    [Theory]
+    [InlineData(800, 600, 800, 600)]
+    [InlineData(0, -5, 1, 1)]
+    public void A_window_of_any_size_keeps_at_least_one_pixel(int w, int h, int keptW, int keptH)
+    {
+        var camera = new Camera();
+        camera.SetScreen(w, h);
+        Assert.Equal((keptW, keptH), (camera.ScreenWidth, camera.ScreenHeight));
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, true)]
+    [InlineData(1279.9f, 719.9f, true)]
+    [InlineData(1280f, 10f, false)]
+    [InlineData(10f, 720f, false)]
+    [InlineData(-0.1f, 10f, false)]
+    [InlineData(10f, -0.1f, false)]
+    public void The_window_holds_its_top_left_pixel_but_not_its_far_edges(float x, float y, bool inside)
+    {
+        Assert.Equal(inside, new Camera().Contains(new Vector2(x, y)));
+    }
+
+    [Fact]
+    public void The_scripted_pointer_aims_at_a_named_objects_collider_centre()
+    {
+        var t = new TestWorld();
+        var target = t.World.Create("bag");
+        target.Position = new Vector3(0.5f, 0.2f, 0);
+        target.Add<BoxCollider>().Center = new Vector3(0.1f, -0.1f, 0);
+
+        Assert.False(t.Pointer.MoveTo("no such bag"));
+        Assert.True(t.Pointer.MoveTo("bag"));
+        var expected = t.World.Camera.WorldToScreen(new Vector3(0.6f, 0.1f, 0));
+        Assert.Equal(expected.X, t.Pointer.Sample().Screen.X, 2);
+        Assert.Equal(expected.Y, t.Pointer.Sample().Screen.Y, 2);
+    }
+
     [Fact]
     public void Re_parenting_keeps_the_world_transform()
     {

@@ -42,6 +42,51 @@ public sealed class PrefsTests : IDisposable
         Assert.Empty(_warnings);
     }
 
+    [Fact]
+    public void A_changed_value_is_stored_again_and_the_first_run_makes_the_settings_folder()
+    {
+        var path = Path.Combine(_dir, "first run", "skyhop", "prefs.json");
+        var prefs = new Prefs(path, _log);
+        prefs.SetInt("Volume", 3);
+        prefs.SetInt("Volume", 7);
+        Assert.Equal(7, new Prefs(path).GetInt("Volume"));
+        Assert.Empty(_warnings);
+    }
+
+    [Fact]
+    public void A_link_to_a_plain_file_is_read_through()
+    {
+        var real = Path.Combine(_dir, "kept elsewhere.json");
+        System.IO.File.WriteAllText(real, "{ \"AirId1\": 1 }");
+        System.IO.File.CreateSymbolicLink(File, real);
+        Assert.Equal(1, new Prefs(File, _log).GetInt("AirId1"));
+        Assert.Empty(_warnings);
+    }
+
+    [Fact]
+    public void A_file_of_the_largest_size_allowed_is_still_read()
+    {
+        var json = "{ \"AirId1\": 1 }";
+        System.IO.File.WriteAllText(File, json.Insert(1, new string(' ', Prefs.MaxBytes - json.Length)));
+        Assert.Equal(Prefs.MaxBytes, new FileInfo(File).Length);
+        Assert.Equal(1, new Prefs(File, _log).GetInt("AirId1"));
+        Assert.Empty(_warnings);
+    }
+
+    [Fact]
+    public void A_settings_file_that_cannot_be_written_warns_and_the_game_keeps_the_value()
+    {
+        // A plain file where the settings folder should be: nothing can be made under it.
+        var blocker = Path.Combine(_dir, "blocker");
+        System.IO.File.WriteAllText(blocker, "");
+        var prefs = new Prefs(Path.Combine(blocker, "prefs.json"), _log);
+
+        prefs.SetInt("AirId1", 1);
+
+        Assert.Equal(1, prefs.GetInt("AirId1"));
+        Assert.Contains("could not store settings", Assert.Single(_warnings));
+    }
+
     [Theory]
     [InlineData("{ \"AirId1\": 1, ")]
     [InlineData("[1, 2, 3]")]
@@ -74,7 +119,7 @@ public sealed class PrefsTests : IDisposable
         Assert.Contains("broken.1", Assert.Single(_warnings));
     }
 
-    public static TheoryData<string> NotPlainFiles => ["huge", "device", "pipe", "folder"];
+    public static TheoryData<string> NotPlainFiles => ["huge", "device", "empty device", "system file", "pipe", "folder"];
 
     [Theory]
     [MemberData(nameof(NotPlainFiles))]
@@ -86,6 +131,9 @@ public sealed class PrefsTests : IDisposable
                 using (var f = System.IO.File.Create(File)) f.SetLength(3L << 30);
                 break;
             case "device": System.IO.File.CreateSymbolicLink(File, "/dev/zero"); break;
+            // Reads as nothing at all, so only where the link leads tells it apart from a broken file.
+            case "empty device": System.IO.File.CreateSymbolicLink(File, "/dev/null"); break;
+            case "system file": System.IO.File.CreateSymbolicLink(File, "/proc/self/status"); break;
             case "pipe": Process.Start("mkfifo", File)!.WaitForExit(); break;
             case "folder": Directory.CreateDirectory(File); break;
         }

@@ -11,6 +11,7 @@ public class SequenceTests
     [InlineData(1f, 1f / 60f)]
     [InlineData(1.6f, 1f / 60f)]
     [InlineData(2.5f, 1f / 30f)]
+    [InlineData(2f, 0.125f)]
     public void A_phase_ends_in_the_frame_the_timer_says(float rate, float dt)
     {
         var world = new World();
@@ -29,6 +30,52 @@ public class SequenceTests
         IEnumerator<Wait> Phase()
         {
             yield return Wait.For(Timer.Up(world.Clock, rate, values.Add));
+            probe.Note("end");
+        }
+    }
+
+    [Theory]
+    [InlineData(0.5f, 1f / 60f)]
+    [InlineData(1.6f, 1f / 60f)]
+    [InlineData(2f, 0.125f)]
+    public void A_phase_counting_down_ends_in_the_frame_the_timer_says(float rate, float dt)
+    {
+        var world = new World();
+        var probe = world.Create("probe").Add<Recorder>();
+        world.Step(dt);
+        var start = world.Clock.Frame;
+        var values = new List<float>();
+        probe.Run("phase", Phase());
+        for (var i = 0; i < 400; i++) world.Step(dt);
+
+        var frames = Timer.Frames(rate, dt, countingDown: true);
+        Assert.Equal(start + frames, probe.FrameOf("end"));
+        Assert.Equal(frames, values.Count);
+        Assert.True(values[0] < 1f && values[^1] <= 0f && values[^1] > -dt * rate - 1e-5f, "it falls from 1 and stops at most one step past 0");
+        Assert.InRange(frames * dt, 1f / rate - dt, 1f / rate + 1.5f * dt);
+
+        IEnumerator<Wait> Phase()
+        {
+            yield return Wait.For(Timer.Down(world.Clock, rate, values.Add));
+            probe.Note("end");
+        }
+    }
+
+    [Fact]
+    public void A_pause_lasts_its_seconds()
+    {
+        var t = new TestWorld();
+        var probe = t.Add<Recorder>();
+        t.Step();
+        var start = t.Frame;
+        probe.Run("pause", Paused());
+        t.Step(120);
+        Assert.Equal(start + Timer.Frames(1f / 0.5f, TestWorld.Dt), probe.FrameOf("end"));
+        Assert.InRange(probe.FrameOf("end") - start, 29, 31);
+
+        IEnumerator<Wait> Paused()
+        {
+            yield return Wait.For(Timer.Pause(t.World.Clock, 0.5f));
             probe.Note("end");
         }
     }
@@ -151,6 +198,70 @@ public class SequenceTests
         Assert.Equal(1, probe.Calls);
     }
 
+    [Theory]
+    [InlineData(0.5, 1f / 60f, 30)]
+    [InlineData(0.25, 1f / 60f, 15)]
+    // 0.03f is a shade under 0.03: ten frames sum to just short of 0.3, and the call is still due.
+    [InlineData(0.3, 0.03f, 10)]
+    public void A_delayed_call_runs_in_the_frame_its_delay_has_passed_and_not_before(double delay, float dt, int frames)
+    {
+        var world = new World();
+        var probe = world.Create("probe").Add<Callee>();
+        probe.Later(delay);
+        for (var i = 0; i < frames - 1; i++) world.Step(dt);
+        Assert.Equal(0, probe.Calls);
+        world.Step(dt);
+        Assert.Equal(1, probe.Calls);
+        for (var i = 0; i < frames; i++) world.Step(dt);
+        Assert.Equal(1, probe.Calls);
+    }
+
+    [Fact]
+    public void Cancelling_or_destroying_stops_only_that_behaviours_own_calls()
+    {
+        var t = new TestWorld();
+        var probe = t.Add<Callee>();
+        var other = t.Add<Callee>("other");
+        var doomed = t.Add<Callee>("doomed");
+        probe.Later(0.25);
+        probe.LaterChime(0.25);
+        other.Later(0.25);
+        doomed.Later(0.25);
+        probe.CancelCall(nameof(Callee.Ring));
+        doomed.Owner.Destroy();
+        t.Step(30);
+
+        Assert.Equal((0, 1), (probe.Calls, probe.Chimes));
+        Assert.Equal(1, other.Calls);
+        Assert.Equal(0, doomed.Calls);
+    }
+
+    [Fact]
+    public void A_sequence_runs_by_its_own_name_on_its_own_behaviour()
+    {
+        var t = new TestWorld();
+        var probe = t.Add<Recorder>();
+        var other = t.Add<Recorder>("other");
+        probe.Run("tick", Ticks(probe, "x"));
+        t.Step();
+
+        Assert.True(probe.IsRunning("tick"));
+        Assert.False(probe.IsRunning("tock"));
+        Assert.False(other.IsRunning("tick"));
+        probe.StopSequence("tick");
+        Assert.False(probe.IsRunning("tick"));
+    }
+
+    [Fact]
+    public void A_sequence_started_in_an_update_first_resumes_in_the_next_frame()
+    {
+        var t = new TestWorld();
+        var starter = t.Add<Starter>();
+        t.Step(3);
+        var started = starter.Probe.FrameOf("a");
+        Assert.Equal(started + 1, starter.Probe.FrameOf("b"));
+    }
+
     [Fact]
     public void A_throwing_handler_is_logged_and_the_frame_goes_on()
     {
@@ -162,6 +273,26 @@ public class SequenceTests
         Assert.Equal(3, t.Errors.Count);
         Assert.Contains("bad/Thrower.OnUpdate", t.Errors[0]);
         Assert.Equal(4, probe.Events.Count);
+    }
+
+    [Fact]
+    public void A_sequence_that_throws_is_logged_by_name_and_stopped_and_the_others_go_on()
+    {
+        var t = new TestWorld { ExpectErrors = true };
+        var probe = t.Add<Recorder>();
+        probe.Run("fails", Failing());
+        probe.Run("tick", Ticks(probe, "x"));
+        t.Step(3);
+
+        Assert.Contains("probe/Recorder sequence fails", Assert.Single(t.Errors));
+        Assert.False(probe.IsRunning("fails"));
+        Assert.Equal(4, probe.Events.Count(e => e.What == "x"));
+
+        IEnumerator<Wait> Failing()
+        {
+            yield return Wait.Frame;
+            throw new InvalidOperationException("jammed");
+        }
     }
 
     private static IEnumerator<Wait> Ticks(Recorder r, string what)
@@ -176,8 +307,31 @@ public class SequenceTests
     private sealed class Callee : Behaviour
     {
         public int Calls;
+        public int Chimes;
         public void Later(double delay) => CallLater(Ring, delay);
+        public void LaterChime(double delay) => CallLater(Chime, delay);
         public void Ring() => Calls++;
+        public void Chime() => Chimes++;
+    }
+
+    /// <summary>Starts a sequence from its first update, before the frame's sequences run.</summary>
+    private sealed class Starter : Behaviour
+    {
+        public Recorder Probe = null!;
+
+        protected override void OnUpdate()
+        {
+            if (Probe != null) return;
+            Probe = Owner.Add<Recorder>();
+            Probe.Run("s", Steps());
+        }
+
+        private IEnumerator<Wait> Steps()
+        {
+            Probe.Note("a");
+            yield return Wait.Frame;
+            Probe.Note("b");
+        }
     }
 
     private sealed class Thrower : Behaviour
