@@ -57,6 +57,12 @@ public sealed class Renderer(TextureCache cache)
     /// <summary>Frames painted whole, and in clipped parts; the bench prints them.</summary>
     public long FullFrames { get; private set; }
     public long PartialFrames { get; private set; }
+    /// <summary>Frames that painted nothing at all, and the pixels painted over all frames.</summary>
+    public long EmptyFrames { get; private set; }
+    public long PaintedPixels { get; private set; }
+
+    /// <summary>Whether the last <see cref="Draw"/> painted anything; when not, the screen already shows it.</summary>
+    public bool Painted { get; private set; }
 
     /// <summary>Paint the whole screen next frame (new textures, or anything else not tracked).</summary>
     public void RepaintAll()
@@ -90,13 +96,25 @@ public sealed class Renderer(TextureCache cache)
         if (!_dirty.Take(_coverOf ??= CoverOf, out var rects, out var covers))
         {
             FullFrames++;
+            Painted = true;
+            PaintedPixels += (long)cam.ScreenWidth * cam.ScreenHeight;
             Raylib.ClearBackground(SkyColour);
             foreach (ref readonly var item in items) Emit(item, cam);
         }
         else if (rects.Length > 0)
         {
             PartialFrames++;
-            for (var k = 0; k < rects.Length; k++) Repaint(rects[k], covers[k], items, cam);
+            Painted = true;
+            for (var k = 0; k < rects.Length; k++)
+            {
+                PaintedPixels += (long)rects[k].Width * rects[k].Height;
+                Repaint(rects[k], covers[k], items, cam);
+            }
+        }
+        else
+        {
+            EmptyFrames++;
+            Painted = false;
         }
         Raylib.EndBlendMode();
     }

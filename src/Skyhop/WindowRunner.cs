@@ -129,7 +129,9 @@ public static class WindowRunner
         if (options.Bench)
         {
             bench.Print(Console.Out, world.Clock.Time, wall.Elapsed.TotalSeconds, firstFrameMs);
-            Console.Out.WriteLine($"painted: {renderer.FullFrames} whole, {renderer.PartialFrames} in parts; back buffer kept: {(probe?.Preserved == true ? "yes" : "no")}");
+            var frames = Math.Max(1, renderer.FullFrames + renderer.PartialFrames + renderer.EmptyFrames);
+            var screens = (double)renderer.PaintedPixels / frames / Math.Max(1, width * height);
+            Console.Out.WriteLine($"painted: {renderer.FullFrames} whole, {renderer.PartialFrames} in parts, {renderer.EmptyFrames} not at all; {screens:0.00} screens a frame; back buffer kept: {(probe?.Preserved == true ? "yes" : "no")}");
             Console.Out.WriteLine($"textures: {cache.Bytes >> 20} MB loaded, {cache.Uploads} made");
         }
         return world.Log.ErrorCount > 0 ? 1 : 0;
