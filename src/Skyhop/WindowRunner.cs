@@ -101,10 +101,7 @@ public static class WindowRunner
             bench.EndUpdate();
             audio.Update(world);
 
-            // A texture that arrives may replace one drawn last frame: repaint everything then.
-            var uploads = cache.Uploads;
             cache.BeginFrame();
-            if (cache.Uploads != uploads) renderer.RepaintAll();
             Raylib.BeginDrawing();
             bench.BeginDraw();
             probe?.BeforeDraw();
