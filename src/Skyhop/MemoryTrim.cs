@@ -21,7 +21,9 @@ public static class MemoryTrim
     /// <summary>
     /// Asks glibc to map every block of 256 KB or more on its own (pixels, software GL's
     /// textures), so freeing one gives it back at once instead of leaving a hole in a heap, and
-    /// to keep two arenas rather than one per thread.
+    /// to keep two arenas rather than one per thread. Software GL builds each frame's work in
+    /// small blocks and frees them once it is drawn: with glibc's usual 128 KB the heap's top was
+    /// given back and faulted in again about 1,500 times a second, so a few MB of it stay.
     /// </summary>
     public static void ReturnLargeBlocks()
     {
@@ -30,6 +32,7 @@ public static class MemoryTrim
         {
             mallopt(MmapThreshold, 256 * 1024);
             mallopt(ArenaMax, 2);
+            mallopt(TrimThreshold, KeptHeapTop);
         }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -79,6 +82,8 @@ public static class MemoryTrim
         }
     }
 
+    private const int KeptHeapTop = 4 << 20;
+    private const int TrimThreshold = -1;
     private const int MmapThreshold = -3;
     private const int ArenaMax = -8;
 

@@ -6,7 +6,7 @@ namespace Skyhop.Desktop;
 /// Which blocks of a backdrop texture are fully opaque, read back from the GPU once per
 /// texture. A clipped repaint starts at the topmost backdrop that covers its area opaquely,
 /// so the sky behind the hall's walls and the clear behind the sky are not painted for nothing.
-/// Forget everything whenever textures come or go: GL reuses the numbers of freed textures.
+/// GL reuses the numbers of freed textures, so each grid remembers which upload it was read from.
 /// </summary>
 public sealed class OpaqueTexels
 {
@@ -14,12 +14,10 @@ public sealed class OpaqueTexels
 
     private readonly Dictionary<uint, Grid> _grids = [];
 
-    public void Clear() => _grids.Clear();
-
-    /// <summary>True when every texel of <paramref name="tex"/> in the given range (inclusive, clamped) is opaque.</summary>
-    public bool IsOpaque(Texture2D tex, int u0, int v0, int u1, int v1)
+    /// <summary>True when every texel of <paramref name="tex"/> (made by upload <paramref name="serial"/>) in the given range (inclusive, clamped) is opaque.</summary>
+    public bool IsOpaque(Texture2D tex, long serial, int u0, int v0, int u1, int v1)
     {
-        if (!_grids.TryGetValue(tex.Id, out var grid) || grid.Width != tex.Width || grid.Height != tex.Height) _grids[tex.Id] = grid = Read(tex);
+        if (!_grids.TryGetValue(tex.Id, out var grid) || grid.Serial != serial) _grids[tex.Id] = grid = Read(tex, serial);
         if (u1 < 0 || v1 < 0 || u0 >= tex.Width || v0 >= tex.Height) return false;
         var b0 = Math.Max(0, u0) / Block;
         var b1 = Math.Min(tex.Width - 1, u1) / Block;
@@ -31,7 +29,7 @@ public sealed class OpaqueTexels
         return true;
     }
 
-    private static unsafe Grid Read(Texture2D tex)
+    private static unsafe Grid Read(Texture2D tex, long serial)
     {
         var columns = (tex.Width + Block - 1) / Block;
         var rows = (tex.Height + Block - 1) / Block;
@@ -46,8 +44,8 @@ public sealed class OpaqueTexels
                     if (alpha[(y * tex.Width + x) * 4] != 255) opaque[y / Block * columns + x / Block] = false;
         }
         Raylib.UnloadImage(image);
-        return new Grid(tex.Width, tex.Height, columns, opaque);
+        return new Grid(serial, columns, opaque);
     }
 
-    private sealed record Grid(int Width, int Height, int Columns, bool[] Opaque);
+    private sealed record Grid(long Serial, int Columns, bool[] Opaque);
 }

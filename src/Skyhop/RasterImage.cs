@@ -20,23 +20,34 @@ public sealed unsafe class RasterImage : IDisposable
     public int Height { get; private set; }
     public byte* Pixels { get; private set; }
     public int RowBytes => Width * 4;
+    public Span<uint> Texels => new(Pixels, Width * Height);
+
+    private const int FlatSide = 4;
 
     /// <summary>
-    /// A picture of one flat colour (a full-screen fade) shrinks to a few pixels: stretched with
-    /// bilinear filtering it looks the same at any size.
+    /// A picture of one flat colour (a full-screen fade) as a few pixels: stretched with bilinear
+    /// filtering it looks the same at any size.
     /// </summary>
+    public static RasterImage Flat(uint colour, int width, int height)
+    {
+        var image = new RasterImage(Math.Min(width, FlatSide), Math.Min(height, FlatSide));
+        image.Texels.Fill(colour);
+        return image;
+    }
+
+    public void Clear() => Texels.Clear();
+
+    /// <summary>A picture of one flat colour shrinks to the few pixels of <see cref="Flat"/>.</summary>
     public void ShrinkIfFlat()
     {
-        const int Side = 4;
-        if (Width <= Side && Height <= Side) return;
-        var all = new ReadOnlySpan<uint>(Pixels, Width * Height);
-        var first = all[0];
-        if (all.IndexOfAnyExcept(first) >= 0) return;
+        if (Width <= FlatSide && Height <= FlatSide) return;
+        var first = Texels[0];
+        if (Texels.IndexOfAnyExcept(first) >= 0) return;
         NativeMemory.Free(Pixels);
-        Width = Math.Min(Width, Side);
-        Height = Math.Min(Height, Side);
+        Width = Math.Min(Width, FlatSide);
+        Height = Math.Min(Height, FlatSide);
         Pixels = (byte*)NativeMemory.Alloc((nuint)(Width * Height * 4));
-        new Span<uint>(Pixels, Width * Height).Fill(first);
+        Texels.Fill(first);
     }
 
     public void Dispose()

@@ -57,13 +57,12 @@ public sealed class Renderer(TextureCache cache)
     /// <summary>Frames painted whole, and in clipped parts; the bench prints them.</summary>
     public long FullFrames { get; private set; }
     public long PartialFrames { get; private set; }
+    /// <summary>Frames that painted nothing at all, and the pixels painted over all frames.</summary>
+    public long EmptyFrames { get; private set; }
+    public long PaintedPixels { get; private set; }
 
-    /// <summary>Paint the whole screen next frame (new textures, or anything else not tracked).</summary>
-    public void RepaintAll()
-    {
-        _dirty.MarkAll();
-        _opaque.Clear();
-    }
+    /// <summary>Whether the last <see cref="Draw"/> painted anything; when not, the screen already shows it.</summary>
+    public bool Painted { get; private set; }
 
     /// <summary>
     /// Draws a frame. With <paramref name="kept"/> (the back buffer still holds the last
@@ -90,13 +89,25 @@ public sealed class Renderer(TextureCache cache)
         if (!_dirty.Take(_coverOf ??= CoverOf, out var rects, out var covers))
         {
             FullFrames++;
+            Painted = true;
+            PaintedPixels += (long)cam.ScreenWidth * cam.ScreenHeight;
             Raylib.ClearBackground(SkyColour);
             foreach (ref readonly var item in items) Emit(item, cam);
         }
         else if (rects.Length > 0)
         {
             PartialFrames++;
-            for (var k = 0; k < rects.Length; k++) Repaint(rects[k], covers[k], items, cam);
+            Painted = true;
+            for (var k = 0; k < rects.Length; k++)
+            {
+                PaintedPixels += (long)rects[k].Width * rects[k].Height;
+                Repaint(rects[k], covers[k], items, cam);
+            }
+        }
+        else
+        {
+            EmptyFrames++;
+            Painted = false;
         }
         Raylib.EndBlendMode();
     }
@@ -156,7 +167,7 @@ public sealed class Renderer(TextureCache cache)
     {
         if (a.Kind != b.Kind || a.Layer != b.Layer || a.Z != b.Z) return false;
         if (a.Kind != DrawKind.Texture) return a.Look == b.Look && a.Bounds == b.Bounds;
-        return a.Texture.Id == b.Texture.Id && a.Texture.Width == b.Texture.Width && a.Texture.Height == b.Texture.Height
+        return a.Serial == b.Serial && a.Texture.Width == b.Texture.Width && a.Texture.Height == b.Texture.Height
             && a.Src.Width == b.Src.Width && a.Src.Height == b.Src.Height
             && a.Tint.R == b.Tint.R && a.Tint.G == b.Tint.G && a.Tint.B == b.Tint.B && a.Tint.A == b.Tint.A
             && CornersNear(a, b);
@@ -228,7 +239,7 @@ public sealed class Renderer(TextureCache cache)
         var v0 = (int)MathF.Floor((tile.Y - y0) * sy) - 1;
         var v1 = (int)MathF.Ceiling((tile.Y + tile.Height - y0) * sy) + 1;
         if (item.Src.Width < 0) (u0, u1) = (tex.Width - 1 - u1, tex.Width - 1 - u0);
-        return _opaque.IsOpaque(tex, u0, v0, u1, v1);
+        return _opaque.IsOpaque(tex, item.Serial, u0, v0, u1, v1);
     }
 
     private void Emit(in DrawItem item, Platform.Camera cam)
@@ -322,10 +333,11 @@ public sealed class Renderer(TextureCache cache)
         item.Look = HashCode.Combine(t.Text.GetHashCode(), x, y, size, item.Tint.R, item.Tint.G, item.Tint.B, item.Tint.A);
     }
 
-    private static void SetTexture(ref DrawItem item, Texture2D tex, Rectangle src, Rectangle dst, Vector2 origin, float rotation, RColor tint)
+    private void SetTexture(ref DrawItem item, Texture2D tex, Rectangle src, Rectangle dst, Vector2 origin, float rotation, RColor tint)
     {
         item.Kind = DrawKind.Texture;
         item.Texture = tex;
+        item.Serial = cache.SerialOf(tex.Id);
         item.Src = src;
         item.Dst = dst;
         item.Origin = origin;
@@ -395,7 +407,7 @@ public sealed class Renderer(TextureCache cache)
             if (draw)
                 Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), new Rectangle(at.X, at.Y, w, h),
                     new Vector2(w / 2, h / 2), -p.Angle * Degrees, tint);
-            else box.Add(at, 0.5f * MathF.Sqrt(w * w + h * h), tint, tex.Id, p.Angle);
+            else box.Add(at, 0.5f * MathF.Sqrt(w * w + h * h), tint, cache.SerialOf(tex.Id), p.Angle);
         }
     }
 
@@ -503,6 +515,8 @@ public sealed class Renderer(TextureCache cache)
         public float Z;
         public DrawKind Kind;
         public Texture2D Texture;
+        /// <summary>The texture's upload, from <see cref="TextureCache.SerialOf"/>.</summary>
+        public long Serial;
         public Rectangle Src, Dst;
         public Vector2 Origin;
         public float Rotation;
@@ -525,7 +539,7 @@ public sealed class Renderer(TextureCache cache)
         public int Count;
         public HashCode Look;
 
-        public void Add(Vector2 at, float radius, RColor tint, uint texture, float angle)
+        public void Add(Vector2 at, float radius, RColor tint, long texture, float angle)
         {
             Count++;
             MinX = MathF.Min(MinX, at.X - radius);

@@ -13,6 +13,9 @@ namespace Skyhop.Desktop;
 public static class SvgRasterizer
 {
     private static readonly ConcurrentDictionary<string, Lazy<SKPicture?>> Documents = new();
+    /// <summary>From this many pixels on, a picture is first drawn in bands to see whether it is one flat colour.</summary>
+    private const long BandFrom = 4L << 20;
+    private const int BandRows = 128;
 
     /// <summary>Where parsed pictures are kept between runs; none in tests and tools.</summary>
     public static PictureCache? Cache { get; set; }
@@ -23,19 +26,43 @@ public static class SvgRasterizer
     public static RasterImage? Rasterize(string name, int width, int height)
     {
         if (Picture(name) is not { } picture || width <= 0 || height <= 0) return null;
+        // A full-screen fade drawn huge would otherwise hold 64 MB for a moment, only to become 4x4.
+        if ((long)width * height >= BandFrom && FlatColour(picture, width, height) is { } flat) return RasterImage.Flat(flat, width, height);
         var image = new RasterImage(width, height);
-        using (var bitmap = new SKBitmap())
-        {
-            var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
-            unsafe
-            {
-                bitmap.InstallPixels(info, (nint)image.Pixels, image.RowBytes);
-            }
-            using var canvas = new SKCanvas(bitmap);
-            Draw(canvas, picture, SKRect.Create(width, height));
-        }
+        DrawInto(image, picture, width, height, 0);
         image.ShrinkIfFlat();
         return image;
+    }
+
+    /// <summary>The one colour of the whole picture at this size, found band by band, or null as soon as a band differs.</summary>
+    private static uint? FlatColour(SKPicture picture, int width, int height)
+    {
+        using var band = new RasterImage(width, BandRows);
+        uint? colour = null;
+        for (var top = 0; top < height; top += BandRows)
+        {
+            band.Clear();
+            DrawInto(band, picture, width, height, top);
+            var rows = Math.Min(BandRows, height - top);
+            var first = band.Texels[0];
+            if (colour is { } c && first != c) return null;
+            if (band.Texels[..(rows * width)].IndexOfAnyExcept(first) >= 0) return null;
+            colour = first;
+        }
+        return colour;
+    }
+
+    /// <summary>Draws the picture, stretched to <paramref name="width"/> x <paramref name="height"/>, into an image holding its rows from <paramref name="top"/> on.</summary>
+    private static void DrawInto(RasterImage image, SKPicture picture, int width, int height, int top)
+    {
+        using var bitmap = new SKBitmap();
+        var info = new SKImageInfo(image.Width, image.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        unsafe
+        {
+            bitmap.InstallPixels(info, (nint)image.Pixels, image.RowBytes);
+        }
+        using var canvas = new SKCanvas(bitmap);
+        Draw(canvas, picture, SKRect.Create(0, -top, width, height));
     }
 
     /// <summary>Draws the picture stretched into <paramref name="target"/>.</summary>

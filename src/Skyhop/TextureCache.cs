@@ -27,6 +27,7 @@ public sealed class TextureCache : IDisposable
     private const long MinCapBytes = 24L << 20;
 
     private readonly Dictionary<ArtKey, Entry> _entries = [];
+    private readonly Dictionary<uint, long> _serials = [];
     private readonly List<Entry> _evictable = [];
     private readonly RasterWorkers _workers = new();
     private long _frame;
@@ -49,8 +50,14 @@ public sealed class TextureCache : IDisposable
     /// <summary>Bytes of the textures loaded now; the bench prints them.</summary>
     public long Bytes => _bytes;
 
-    /// <summary>Textures made so far; a change tells the renderer that GL may have reused a texture's number.</summary>
+    /// <summary>Textures made so far.</summary>
     public long Uploads { get; private set; }
+
+    /// <summary>
+    /// Which upload the texture now under a GL number came from. GL reuses the numbers of freed
+    /// textures, so the renderer tells pictures apart by this, and repaints only what changed.
+    /// </summary>
+    public long SerialOf(uint textureId) => _serials.GetValueOrDefault(textureId);
 
     /// <summary>Uploads what the workers finished, within a time budget so a frame never stalls.</summary>
     public void BeginFrame()
@@ -150,6 +157,7 @@ public sealed class TextureCache : IDisposable
         Unload(e);
         e.Texture = Upload(image);
         Uploads++;
+        _serials[e.Texture.Id] = Uploads;
         e.Bucket = job.Bucket;
         e.Bytes = (long)image.Width * image.Height * 4;
         e.Loaded = true;

@@ -17,6 +17,11 @@ public static class WindowRunner
     private const double BackdropWaitMs = 650;
     private const int MinWidth = 640;
     private const int MinHeight = 400;
+    /// <summary>
+    /// A frame that painted nothing is not presented (the window already shows it), but the
+    /// window is presented at least this often, in case the system lost what it showed.
+    /// </summary>
+    private const int PresentAtLeastEvery = 30;
 
     public static int Run(AppOptions options)
     {
@@ -85,6 +90,7 @@ public static class WindowRunner
         using var audio = new AudioOutput(options.Mute, message => Console.Error.WriteLine($"warning: {message}"));
         var wall = Stopwatch.StartNew();
         var last = Stopwatch.GetTimestamp();
+        var unshown = 0;
         while (!Raylib.WindowShouldClose())
         {
             var start = Stopwatch.GetTimestamp();
@@ -101,10 +107,7 @@ public static class WindowRunner
             bench.EndUpdate();
             audio.Update(world);
 
-            // A texture that arrives may replace one drawn last frame: repaint everything then.
-            var uploads = cache.Uploads;
             cache.BeginFrame();
-            if (cache.Uploads != uploads) renderer.RepaintAll();
             Raylib.BeginDrawing();
             bench.BeginDraw();
             probe?.BeforeDraw();
@@ -112,7 +115,12 @@ public static class WindowRunner
             bench.EndDraw();
             shots?.TakeIfDue(world.Clock.Time);
             probe?.AfterDraw();
-            Raylib.EndDrawing();
+            if (renderer.Painted || ++unshown >= PresentAtLeastEvery)
+            {
+                Raylib.EndDrawing();
+                unshown = 0;
+            }
+            else Raylib.PollInputEvents();
             bench.AddFrame(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
 
             if (options.ExitAfter is { } exit && world.Clock.Time >= exit - 1e-9) break;
@@ -129,7 +137,9 @@ public static class WindowRunner
         if (options.Bench)
         {
             bench.Print(Console.Out, world.Clock.Time, wall.Elapsed.TotalSeconds, firstFrameMs);
-            Console.Out.WriteLine($"painted: {renderer.FullFrames} whole, {renderer.PartialFrames} in parts; back buffer kept: {(probe?.Preserved == true ? "yes" : "no")}");
+            var frames = Math.Max(1, renderer.FullFrames + renderer.PartialFrames + renderer.EmptyFrames);
+            var screens = (double)renderer.PaintedPixels / frames / Math.Max(1, width * height);
+            Console.Out.WriteLine($"painted: {renderer.FullFrames} whole, {renderer.PartialFrames} in parts, {renderer.EmptyFrames} not at all; {screens:0.00} screens a frame; back buffer kept: {(probe?.Preserved == true ? "yes" : "no")}");
             Console.Out.WriteLine($"textures: {cache.Bytes >> 20} MB loaded, {cache.Uploads} made");
         }
         return world.Log.ErrorCount > 0 ? 1 : 0;
