@@ -51,6 +51,12 @@ public sealed class Renderer(TextureCache cache)
     /// <summary>The widest view the camera has shown: where it rests between zooms.</summary>
     private float _restingViewSize;
 
+    /// <summary>
+    /// The share of full detail visible pictures are asked for at. The first frame asks for half,
+    /// a quarter of the pixels to make; the sharp ones replace them a few frames later.
+    /// </summary>
+    public float Detail { get; set; } = 1f;
+
     /// <summary>Visible backdrop sprites without a texture in the last pass.</summary>
     public int MissingBackdrop { get; private set; }
 
@@ -284,7 +290,7 @@ public sealed class Renderer(TextureCache cache)
         var visible = OnScreen(centre, 0.5f * MathF.Sqrt(wpx * wpx + hpx * hpx), cam);
         var backdrop = s.Layer is DrawLayer.Sky or DrawLayer.Background;
         var priority = (visible ? backdrop ? 0 : LayerPriority : OffscreenPriority) - wpx * hpx;
-        if (!cache.TryGet(new ArtKey(false, name, false), RasterScale(name, wpx, hpx), priority, out var tex, out _))
+        if (!cache.TryGet(new ArtKey(false, name, false), RasterScale(name, wpx, hpx) * Detail, priority, out var tex, out _))
         {
             if (visible && backdrop) MissingBackdrop++;
             return;

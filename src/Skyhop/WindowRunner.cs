@@ -15,6 +15,7 @@ public static class WindowRunner
     private const double FrameSeconds = 1.0 / 60.0;
     /// <summary>How long the first frame may wait for the backdrop, counted from process start.</summary>
     private const double BackdropWaitMs = 650;
+    private const float FirstFrameDetail = 0.5f;
     private const int MinWidth = 640;
     private const int MinHeight = 400;
     /// <summary>
@@ -151,6 +152,7 @@ public static class WindowRunner
     /// </summary>
     private static double PresentFirstFrame(Platform.World world, Renderer renderer, TextureCache cache)
     {
+        renderer.Detail = FirstFrameDetail;
         while (true)
         {
             cache.BeginFrame();
@@ -161,6 +163,7 @@ public static class WindowRunner
         Raylib.BeginDrawing();
         renderer.Draw(world, kept: false);
         Raylib.EndDrawing();
+        renderer.Detail = 1f;
         return SinceProcessStart();
     }
 
