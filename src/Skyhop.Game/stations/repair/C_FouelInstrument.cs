@@ -77,7 +77,7 @@ public sealed class C_FouelInstrument : Behaviour
     private IEnumerator<Wait> IEActivInstrument()
     {
         C_Audio.f_PlayOneShot(Sfx.RepairScaner);
-        yield return Wait.For(Timer.Up(Clock, 0.8f, t => Slide(t, ac_scaleStart)));
+        yield return Wait.For(Timer.Up(Clock, 0.8f, t => ToolDrag.Slide(Owner, t, ac_xPosStart, HomeY, HomeDepth, ac_scaleStart)));
         var home = Owner.LocalPosition;
         ToolDrag.Home(ac_returnX, home.X);
         ToolDrag.Home(ac_returnY, home.Y);
@@ -182,7 +182,7 @@ public sealed class C_FouelInstrument : Behaviour
     {
         C_Audio.f_PlayOneShot(Sfx.KassaMove);
         mh_fuel.SetActive(false);
-        yield return Wait.For(FlyHome());
+        yield return Wait.For(ToolDrag.FlyHome(Owner, Clock, ac_returnX, ac_returnY));
         mh_fuel.SetActive(false);
         mh_collider.Enabled = true;
     }
@@ -192,25 +192,10 @@ public sealed class C_FouelInstrument : Behaviour
         _done = true;
         mh_fuel.SetActive(false);
         c_repairAircraftController.mh_bakTransform.SetActive(false);
-        yield return Wait.For(FlyHome());
+        yield return Wait.For(ToolDrag.FlyHome(Owner, Clock, ac_returnX, ac_returnY));
         c_repairAircraftController.DoneWorkInstrument(C_RepairAircraftController.Nozzle);
         C_Audio.f_PlayOneShot(Sfx.RepairScaner);
-        yield return Wait.For(Timer.Down(Clock, 0.8f, t => Slide(t, ac_scaleDone)));
+        yield return Wait.For(Timer.Down(Clock, 0.8f, t => ToolDrag.Slide(Owner, t, ac_xPosStart, HomeY, HomeDepth, ac_scaleDone)));
         Owner.SetActive(false);
-    }
-
-    private IEnumerator<Wait> FlyHome()
-    {
-        var from = Owner.LocalPosition;
-        ToolDrag.From(ac_returnX, from.X);
-        ToolDrag.From(ac_returnY, from.Y);
-        return Timer.Up(Clock, 2f, t => Owner.LocalPosition = new Vector3(ac_returnX.Evaluate(t), ac_returnY.Evaluate(t), 0));
-    }
-
-    private void Slide(float t, Curve scale)
-    {
-        Owner.LocalPosition = new Vector3(ac_xPosStart.Evaluate(t), HomeY, HomeDepth);
-        var s = scale.Evaluate(t);
-        Owner.LocalScale = new Vector3(s, s, 1);
     }
 }

@@ -67,7 +67,7 @@ public sealed class C_PumpInstrument : Behaviour
 
     private IEnumerator<Wait> IEActivInstrument()
     {
-        yield return Wait.For(Timer.Up(Clock, 0.8f, t => Slide(t, ac_scaleStart)));
+        yield return Wait.For(Timer.Up(Clock, 0.8f, t => ToolDrag.Slide(Owner, t, ac_xPosStart, HomeY, HomeDepth, ac_scaleStart)));
         var home = Owner.LocalPosition;
         ToolDrag.Home(ac_returnX, home.X);
         ToolDrag.Home(ac_returnY, home.Y);
@@ -143,7 +143,7 @@ public sealed class C_PumpInstrument : Behaviour
     private IEnumerator<Wait> IEDropped()
     {
         C_Audio.f_PlayOneShot(Sfx.Korzina);
-        yield return Wait.For(FlyHome());
+        yield return Wait.For(ToolDrag.FlyHome(Owner, Clock, ac_returnX, ac_returnY));
     }
 
     private IEnumerator<Wait> IEDone()
@@ -151,24 +151,9 @@ public sealed class C_PumpInstrument : Behaviour
         c_particle.NextPlayer();
         StopSequence(nameof(IEUsed));
         Owner.SetParent(mh_parent);
-        yield return Wait.For(FlyHome());
+        yield return Wait.For(ToolDrag.FlyHome(Owner, Clock, ac_returnX, ac_returnY));
         c_repairAircraftController.DoneWorkInstrument(C_RepairAircraftController.Pump);
-        yield return Wait.For(Timer.Down(Clock, 0.8f, t => Slide(t, ac_scaleDone)));
+        yield return Wait.For(Timer.Down(Clock, 0.8f, t => ToolDrag.Slide(Owner, t, ac_xPosStart, HomeY, HomeDepth, ac_scaleDone)));
         Owner.SetActive(false);
-    }
-
-    private IEnumerator<Wait> FlyHome()
-    {
-        var from = Owner.LocalPosition;
-        ToolDrag.From(ac_returnX, from.X);
-        ToolDrag.From(ac_returnY, from.Y);
-        return Timer.Up(Clock, 2f, t => Owner.LocalPosition = new Vector3(ac_returnX.Evaluate(t), ac_returnY.Evaluate(t), 0));
-    }
-
-    private void Slide(float t, Curve scale)
-    {
-        Owner.LocalPosition = new Vector3(ac_xPosStart.Evaluate(t), HomeY, HomeDepth);
-        var s = scale.Evaluate(t);
-        Owner.LocalScale = new Vector3(s, s, 1);
     }
 }

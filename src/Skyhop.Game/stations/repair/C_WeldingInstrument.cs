@@ -65,12 +65,7 @@ public sealed class C_WeldingInstrument : Behaviour
     private IEnumerator<Wait> IEActivInstrument()
     {
         C_Audio.f_PlayOneShot(Sfx.KassaMove);
-        yield return Wait.For(Timer.Up(Clock, 1f, t =>
-        {
-            Owner.LocalPosition = new Vector3(ac_xPosStart.Evaluate(t), HomeY, HomeDepth);
-            var s = ac_scaleStart.Evaluate(t);
-            Owner.LocalScale = new Vector3(s, s, 1);
-        }));
+        yield return Wait.For(Timer.Up(Clock, 1f, t => ToolDrag.Slide(Owner, t, ac_xPosStart, HomeY, HomeDepth, ac_scaleStart)));
         var home = Owner.LocalPosition;
         ToolDrag.Home(ac_returnX, home.X);
         ToolDrag.Home(ac_returnY, home.Y);
@@ -155,10 +150,7 @@ public sealed class C_WeldingInstrument : Behaviour
     private IEnumerator<Wait> IEDroped()
     {
         C_Audio.f_PlayOneShot(Sfx.Korzina2);
-        var from = Owner.LocalPosition;
-        ToolDrag.From(ac_returnX, from.X);
-        ToolDrag.From(ac_returnY, from.Y);
-        yield return Wait.For(Timer.Up(Clock, 2f, t => Owner.LocalPosition = new Vector3(ac_returnX.Evaluate(t), ac_returnY.Evaluate(t), 0)));
+        yield return Wait.For(ToolDrag.FlyHome(Owner, Clock, ac_returnX, ac_returnY));
         _used = false;
         if (_count < CracksToWeld) yield break;
         _used = true;
@@ -169,12 +161,7 @@ public sealed class C_WeldingInstrument : Behaviour
     {
         C_Audio.f_PlayOneShot(Sfx.DoneLevel);
         c_repairAircraftController.DoneWorkInstrument(C_RepairAircraftController.Torch);
-        yield return Wait.For(Timer.Down(Clock, 0.8f, t =>
-        {
-            Owner.LocalPosition = new Vector3(ac_xPosStart.Evaluate(t), HomeY, HomeDepth);
-            var s = ac_scaleDone.Evaluate(t);
-            Owner.LocalScale = new Vector3(s, s, 1);
-        }));
+        yield return Wait.For(Timer.Down(Clock, 0.8f, t => ToolDrag.Slide(Owner, t, ac_xPosStart, HomeY, HomeDepth, ac_scaleDone)));
         Owner.SetActive(false);
     }
 }
