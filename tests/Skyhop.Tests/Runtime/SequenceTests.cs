@@ -14,6 +14,17 @@ public class SequenceTests
     [InlineData(2f, 0.125f)]
     public void A_phase_ends_in_the_frame_the_timer_says(float rate, float dt)
     {
+        var (start, end, values) = RunPhase(rate, dt, Timer.Up);
+
+        Assert.Equal(start + Timer.Frames(rate, dt), end);
+        Assert.Equal(Timer.Frames(rate, dt), values.Count);
+        Assert.True(values[^1] >= 1f && values[^1] < 1f + dt * rate + 1e-5f, "the last value lies at most one step past the bound");
+        Assert.InRange(Timer.Frames(rate, dt) * dt, 1f / rate - dt, 1f / rate + 1.5f * dt);
+    }
+
+    /// <summary>Runs one timed phase to its end: the frame it began after, the frame it ended in, and every value it gave.</summary>
+    private static (long Start, long End, List<float> Values) RunPhase(float rate, float dt, Func<Clock, float, Action<float>?, IEnumerator<Wait>> timer)
+    {
         var world = new World();
         var probe = world.Create("probe").Add<Recorder>();
         world.Step(dt);
@@ -21,15 +32,11 @@ public class SequenceTests
         var values = new List<float>();
         probe.Run("phase", Phase());
         for (var i = 0; i < 400; i++) world.Step(dt);
-
-        Assert.Equal(start + Timer.Frames(rate, dt), probe.FrameOf("end"));
-        Assert.Equal(Timer.Frames(rate, dt), values.Count);
-        Assert.True(values[^1] >= 1f && values[^1] < 1f + dt * rate + 1e-5f, "the last value lies at most one step past the bound");
-        Assert.InRange(Timer.Frames(rate, dt) * dt, 1f / rate - dt, 1f / rate + 1.5f * dt);
+        return (start, probe.FrameOf("end"), values);
 
         IEnumerator<Wait> Phase()
         {
-            yield return Wait.For(Timer.Up(world.Clock, rate, values.Add));
+            yield return Wait.For(timer(world.Clock, rate, values.Add));
             probe.Note("end");
         }
     }
@@ -40,25 +47,13 @@ public class SequenceTests
     [InlineData(2f, 0.125f)]
     public void A_phase_counting_down_ends_in_the_frame_the_timer_says(float rate, float dt)
     {
-        var world = new World();
-        var probe = world.Create("probe").Add<Recorder>();
-        world.Step(dt);
-        var start = world.Clock.Frame;
-        var values = new List<float>();
-        probe.Run("phase", Phase());
-        for (var i = 0; i < 400; i++) world.Step(dt);
+        var (start, end, values) = RunPhase(rate, dt, Timer.Down);
 
         var frames = Timer.Frames(rate, dt, countingDown: true);
-        Assert.Equal(start + frames, probe.FrameOf("end"));
+        Assert.Equal(start + frames, end);
         Assert.Equal(frames, values.Count);
         Assert.True(values[0] < 1f && values[^1] <= 0f && values[^1] > -dt * rate - 1e-5f, "it falls from 1 and stops at most one step past 0");
         Assert.InRange(frames * dt, 1f / rate - dt, 1f / rate + 1.5f * dt);
-
-        IEnumerator<Wait> Phase()
-        {
-            yield return Wait.For(Timer.Down(world.Clock, rate, values.Add));
-            probe.Note("end");
-        }
     }
 
     [Fact]
