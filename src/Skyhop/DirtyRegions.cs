@@ -27,8 +27,6 @@ public sealed class DirtyRegions
 {
     private const int Tile = 32;
     private const int MaxRects = 64;
-    // Past this share of the screen, one unclipped pass is cheaper than many clipped ones.
-    private const float FullShare = 0.6f;
 
     private readonly PixelRect[] _rects = new PixelRect[MaxRects];
     private readonly int[] _classes = new int[MaxRects];
@@ -53,6 +51,9 @@ public sealed class DirtyRegions
     /// <summary>Everything is to be painted this frame.</summary>
     public bool All => _all;
 
+    public int Width => _width;
+    public int Height => _height;
+
     public void MarkAll() => _all = true;
 
     public void Mark(in PixelRect r)
@@ -68,14 +69,16 @@ public sealed class DirtyRegions
     }
 
     /// <summary>
-    /// The rectangles to repaint and their classes, then forgets them. False means "repaint the
-    /// whole screen" (marked so, or too much or too scattered to be worth clipping).
+    /// The rectangles to repaint and their classes, then forgets them; a screen marked whole
+    /// comes back as rectangles too, split where the classes differ. False means "repaint the
+    /// whole screen in one pass": too scattered to be worth clipping.
     /// </summary>
     public bool Take(Func<PixelRect, int> classify, out ReadOnlySpan<PixelRect> rects, out ReadOnlySpan<int> classes)
     {
         rects = default;
         classes = default;
-        var count = _all ? -1 : Merge(classify);
+        if (_all) Array.Fill(_tiles, true);
+        var count = Merge(classify);
         Array.Clear(_tiles);
         _all = false;
         if (count < 0) return false;
@@ -88,7 +91,6 @@ public sealed class DirtyRegions
     private int Merge(Func<PixelRect, int> classify)
     {
         var count = 0;
-        long area = 0;
         for (var row = 0; row < _rows; row++)
         {
             var y = row * Tile;
@@ -105,7 +107,6 @@ public sealed class DirtyRegions
                 while (at < _cols && _tiles[row * _cols + at] && _tileClasses[row * _cols + at] == kind) at++;
                 var x = start * Tile;
                 var w = Math.Min(at * Tile, _width) - x;
-                area += (long)w * h;
                 if (!Extend(count, x, w, y, h, kind))
                 {
                     if (count == MaxRects) return -1;
@@ -114,7 +115,7 @@ public sealed class DirtyRegions
                 }
             }
         }
-        return area > FullShare * _width * _height ? -1 : count;
+        return count;
     }
 
     /// <summary>Grows the rectangle ending right above this run, if it has the same columns.</summary>

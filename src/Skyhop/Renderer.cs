@@ -31,6 +31,8 @@ public sealed class Renderer(TextureCache cache)
     private const float Settle = 0.25f;
     /// <summary>Frames the camera's zoom must hold still before pictures are made at the new size.</summary>
     private const int ZoomSettleFrames = 10;
+    /// <summary>A picture hides what lies under it only if its box is at least this fraction of the screen.</summary>
+    private const int MinCoverShare = 16;
 
     private static readonly string[] StationRoots = [.. StationTable.Journey.Select(s => s.RootName)];
     private static readonly Comparison<DrawItem> ByDrawOrder = static (a, b) =>
@@ -42,7 +44,6 @@ public sealed class Renderer(TextureCache cache)
     private int _count;
     private readonly Dictionary<Drawable, Shown> _shown = new(1024);
     private readonly DirtyRegions _dirty = new();
-    private readonly OpaqueTexels _opaque = new();
     private Func<PixelRect, int>? _coverOf;
     private long _frame;
     private bool _keptLast;
@@ -96,9 +97,9 @@ public sealed class Renderer(TextureCache cache)
         {
             FullFrames++;
             Painted = true;
-            PaintedPixels += (long)cam.ScreenWidth * cam.ScreenHeight;
-            Raylib.ClearBackground(SkyColour);
-            foreach (ref readonly var item in items) Emit(item, cam);
+            var screen = new PixelRect(0, 0, cam.ScreenWidth, cam.ScreenHeight);
+            PaintedPixels += (long)screen.Width * screen.Height;
+            Paint(screen, CoverOf(screen), items, cam);
         }
         else if (rects.Length > 0)
         {
@@ -107,7 +108,9 @@ public sealed class Renderer(TextureCache cache)
             for (var k = 0; k < rects.Length; k++)
             {
                 PaintedPixels += (long)rects[k].Width * rects[k].Height;
-                Repaint(rects[k], covers[k], items, cam);
+                Raylib.BeginScissorMode(rects[k].X, rects[k].Y, rects[k].Width, rects[k].Height);
+                Paint(rects[k], covers[k], items, cam);
+                Raylib.EndScissorMode();
             }
         }
         else
@@ -207,29 +210,31 @@ public sealed class Renderer(TextureCache cache)
         }
     }
 
-    /// <summary>Paints one clipped area from <paramref name="cover"/>, the backdrop hiding all before it (-1: none, clear first).</summary>
-    private void Repaint(in PixelRect r, int cover, ReadOnlySpan<DrawItem> items, Platform.Camera cam)
+    /// <summary>Paints an area from <paramref name="cover"/>, the picture hiding all before it there (-1: none, clear first).</summary>
+    private void Paint(in PixelRect r, int cover, ReadOnlySpan<DrawItem> items, Platform.Camera cam)
     {
-        Raylib.BeginScissorMode(r.X, r.Y, r.Width, r.Height);
         if (cover < 0) Raylib.ClearBackground(SkyColour);
         for (var i = Math.Max(0, cover); i < items.Length; i++)
             if (items[i].Bounds.Intersects(r)) Emit(items[i], cam);
-        Raylib.EndScissorMode();
     }
 
-    /// <summary>The topmost backdrop drawn opaque over the whole tile, or -1.</summary>
-    private int CoverOf(PixelRect tile)
+    /// <summary>
+    /// The topmost picture drawn opaque over the whole area, or -1. Only big pictures count:
+    /// small ones would split the screen into many clipped areas to save little.
+    /// </summary>
+    private int CoverOf(PixelRect area)
     {
+        var least = (long)_dirty.Width * _dirty.Height / MinCoverShare;
         for (var i = _count - 1; i >= 0; i--)
         {
             ref readonly var item = ref _items[i];
-            if (item.Layer > (int)DrawLayer.Background || !item.Bounds.Intersects(tile)) continue;
-            if (Covers(item, tile)) return i;
+            if (item.Opaque == null || (long)item.Bounds.Width * item.Bounds.Height < least || !item.Bounds.Intersects(area)) continue;
+            if (Covers(item, area)) return i;
         }
         return -1;
     }
 
-    private bool Covers(in DrawItem item, in PixelRect tile)
+    private static bool Covers(in DrawItem item, in PixelRect tile)
     {
         if (item.Kind != DrawKind.Texture || item.Rotation != 0f || item.Tint.A != 255 || item.Src.Height <= 0) return false;
         var x0 = item.Dst.X - item.Origin.X;
@@ -245,7 +250,7 @@ public sealed class Renderer(TextureCache cache)
         var v0 = (int)MathF.Floor((tile.Y - y0) * sy) - 1;
         var v1 = (int)MathF.Ceiling((tile.Y + tile.Height - y0) * sy) + 1;
         if (item.Src.Width < 0) (u0, u1) = (tex.Width - 1 - u1, tex.Width - 1 - u0);
-        return _opaque.IsOpaque(tex, item.Serial, u0, v0, u1, v1);
+        return item.Opaque!.Covers(u0, v0, u1, v1);
     }
 
     private void Emit(in DrawItem item, Platform.Camera cam)
@@ -344,6 +349,7 @@ public sealed class Renderer(TextureCache cache)
         item.Kind = DrawKind.Texture;
         item.Texture = tex;
         item.Serial = cache.SerialOf(tex.Id);
+        item.Opaque = cache.OpaqueOf(tex.Id);
         item.Src = src;
         item.Dst = dst;
         item.Origin = origin;
@@ -523,6 +529,7 @@ public sealed class Renderer(TextureCache cache)
         public Texture2D Texture;
         /// <summary>The texture's upload, from <see cref="TextureCache.SerialOf"/>.</summary>
         public long Serial;
+        public OpaqueBlocks? Opaque;
         public Rectangle Src, Dst;
         public Vector2 Origin;
         public float Rotation;

@@ -27,7 +27,7 @@ public sealed class TextureCache : IDisposable
     private const long MinCapBytes = 24L << 20;
 
     private readonly Dictionary<ArtKey, Entry> _entries = [];
-    private readonly Dictionary<uint, long> _serials = [];
+    private readonly Dictionary<uint, Made> _made = [];
     private readonly List<Entry> _evictable = [];
     private readonly RasterWorkers _workers = new();
     private long _frame;
@@ -57,7 +57,10 @@ public sealed class TextureCache : IDisposable
     /// Which upload the texture now under a GL number came from. GL reuses the numbers of freed
     /// textures, so the renderer tells pictures apart by this, and repaints only what changed.
     /// </summary>
-    public long SerialOf(uint textureId) => _serials.GetValueOrDefault(textureId);
+    public long SerialOf(uint textureId) => _made.GetValueOrDefault(textureId).Serial;
+
+    /// <summary>Which blocks of the texture now under a GL number are opaque; null when none.</summary>
+    public OpaqueBlocks? OpaqueOf(uint textureId) => _made.GetValueOrDefault(textureId).Opaque;
 
     /// <summary>Uploads what the workers finished, within a time budget so a frame never stalls.</summary>
     public void BeginFrame()
@@ -157,7 +160,7 @@ public sealed class TextureCache : IDisposable
         Unload(e);
         e.Texture = Upload(image);
         Uploads++;
-        _serials[e.Texture.Id] = Uploads;
+        _made[e.Texture.Id] = new Made(Uploads, job.Opaque);
         e.Bucket = job.Bucket;
         e.Bytes = (long)image.Width * image.Height * 4;
         e.Loaded = true;
@@ -203,6 +206,7 @@ public sealed class TextureCache : IDisposable
     {
         if (!e.Loaded) return;
         Raylib.UnloadTexture(e.Texture);
+        _made.Remove(e.Texture.Id);
         _bytes -= e.Bytes;
         _churned = true;
         e.Loaded = false;
@@ -218,6 +222,8 @@ public sealed class TextureCache : IDisposable
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
     }
+
+    private readonly record struct Made(long Serial, OpaqueBlocks? Opaque);
 
     private sealed class Entry(ArtKey key)
     {

@@ -11,7 +11,8 @@ public class DirtyRegionsTests
     {
         var d = new DirtyRegions();
         d.Resize(width, height);
-        Assert.False(d.Take(NoCover, out _, out _));
+        Assert.True(d.Take(NoCover, out var rects, out _));
+        Assert.Equal([new PixelRect(0, 0, width, height)], rects.ToArray());
         return d;
     }
 
@@ -42,21 +43,25 @@ public class DirtyRegionsTests
 
     [Theory]
     [InlineData("all")]
-    [InlineData("most")]
-    [InlineData("scattered")]
     [InlineData("resized")]
-    public void The_whole_screen_is_painted_when_clipping_is_not_worth_it_or_not_safe(string why)
+    public void A_whole_screen_comes_back_split_only_where_what_covers_it_changes(string why)
     {
         var d = Clean(1280, 720);
-        switch (why)
-        {
-            case "all": d.MarkAll(); break;
-            case "most": d.Mark(new PixelRect(0, 0, 1280, 500)); break;
-            case "scattered":
-                for (var i = 0; i < 100; i++) d.Mark(new PixelRect(i % 20 * 64, i / 20 * 128, 1, 1));
-                break;
-            case "resized": d.Resize(1024, 768); break;
-        }
+        if (why == "all") d.MarkAll();
+        else d.Resize(1024, 768);
+        var width = why == "all" ? 1280 : 1024;
+        var height = why == "all" ? 720 : 768;
+
+        Assert.True(d.Take(static t => t.Y < 320 ? 2 : -1, out var rects, out var classes));
+        Assert.Equal([new PixelRect(0, 0, width, 320), new PixelRect(0, 320, width, height - 320)], rects.ToArray());
+        Assert.Equal([2, -1], classes.ToArray());
+    }
+
+    [Fact]
+    public void Changes_too_scattered_to_clip_ask_for_one_pass_over_the_whole_screen()
+    {
+        var d = Clean(1280, 720);
+        for (var i = 0; i < 100; i++) d.Mark(new PixelRect(i % 20 * 64, i / 20 * 128, 1, 1));
         Assert.False(d.Take(NoCover, out _, out _));
     }
 }
