@@ -43,6 +43,7 @@ public static class WindowRunner
             return made;
         });
         using var cache = new TextureCache();
+        SoftwareGl.LimitThreads();
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.Width, options.Height, "Skyhop");
