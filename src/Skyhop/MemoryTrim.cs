@@ -58,14 +58,15 @@ public static class MemoryTrim
     }
 
     /// <summary>
-    /// Call after textures came or went: small ones live in glibc's heaps, whose free pages it
-    /// keeps until asked. At most once every few seconds; false when it is too soon.
+    /// Call when no work is pending: at most every few seconds, glibc gives back the free pages of
+    /// its heaps, which it otherwise keeps. Small textures live there, and so do software GL's
+    /// per-frame blocks; at the end of a scripted desk the heaps held 20 MB of free pages that
+    /// only a trim gave back. Takes 2-3 ms when much is given back, 0.1 ms when not.
     /// </summary>
-    public static bool AfterChurn()
+    public static void FreePages()
     {
-        if (_lastNativeTrim != long.MinValue && Stopwatch.GetElapsedTime(_lastNativeTrim).TotalSeconds < MinSecondsApart) return false;
+        if (_lastNativeTrim != long.MinValue && Stopwatch.GetElapsedTime(_lastNativeTrim).TotalSeconds < MinSecondsApart) return;
         Native();
-        return true;
     }
 
     private static void Native()
@@ -74,7 +75,7 @@ public static class MemoryTrim
         if (!OperatingSystem.IsLinux()) return;
         try
         {
-            malloc_trim(0);
+            malloc_trim(KeptHeapTop);
         }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
         {

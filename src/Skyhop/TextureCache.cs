@@ -35,7 +35,6 @@ public sealed class TextureCache : IDisposable
     private long _capBytes = MinCapBytes;
     /// <summary>Bytes of all loaded textures, as software GL holds them.</summary>
     private long _bytes;
-    private bool _churned;
 
     /// <summary>
     /// The camera is zooming: a texture already made keeps serving, drawn bigger, and the sharp
@@ -166,7 +165,6 @@ public sealed class TextureCache : IDisposable
         e.Loaded = true;
         e.LastUsed = Math.Max(e.LastUsed, _frame);
         _bytes += e.Bytes;
-        _churned = true;
     }
 
     /// <summary>
@@ -189,7 +187,7 @@ public sealed class TextureCache : IDisposable
             e.Need = int.MinValue;
         }
         if (Pending == 0) MemoryTrim.IfWorthIt();
-        if (_churned && Pending == 0 && MemoryTrim.AfterChurn()) _churned = false;
+        if (Pending == 0) MemoryTrim.FreePages();
         if (_bytes <= _capBytes) return;
         foreach (var e in _entries.Values)
             if (e.Loaded && e.LastUsed < _frame - KeepFrames) _evictable.Add(e);
@@ -208,7 +206,6 @@ public sealed class TextureCache : IDisposable
         Raylib.UnloadTexture(e.Texture);
         _made.Remove(e.Texture.Id);
         _bytes -= e.Bytes;
-        _churned = true;
         e.Loaded = false;
         e.Texture = default;
         e.Bytes = 0;
