@@ -35,14 +35,18 @@ public static class WindowRunner
         SvgRasterizer.Cache = PictureCache.ForUser();
         // Kept pictures load in milliseconds, so all of them start loading before the scene is built.
         if (SvgRasterizer.Cache?.HasPictures == true) SvgRasterizer.Preload(ArtLibrary.Names);
-        // The scene is built, and its art parsed, while the window opens.
+        using var cache = new TextureCache();
+        var renderer = new Renderer(cache) { Detail = FirstFrameDetail };
+        // The scene is built, its art parsed and the menu's backdrop rasterised while the window
+        // opens. Until the task ends, only it touches the renderer and the cache.
         var making = Task.Run(() =>
         {
             var made = Program.CreateGame(options);
             SvgRasterizer.Preload(Renderer.SpriteNames(made.World));
+            made.World.Camera.SetScreen(options.Width, options.Height);
+            renderer.Request(made.World);
             return made;
         });
-        using var cache = new TextureCache();
         SoftwareGl.LimitThreads();
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -67,16 +71,15 @@ public static class WindowRunner
             Raylib.CloseWindow();
             return 1;
         }
-        var code = Loop(game, options, cache, shots);
+        var code = Loop(game, options, renderer, cache, shots);
         cache.Dispose();
         Raylib.CloseWindow();
         return code;
     }
 
-    private static int Loop(SkyhopGame game, AppOptions options, TextureCache cache, ShotTaker? shots)
+    private static int Loop(SkyhopGame game, AppOptions options, Renderer renderer, TextureCache cache, ShotTaker? shots)
     {
         var world = game.World;
-        var renderer = new Renderer(cache);
         var bench = new Bench();
         var speed = options.Speed ?? 1.0;
         var mouse = new MousePointer();
@@ -153,7 +156,6 @@ public static class WindowRunner
     /// </summary>
     private static double PresentFirstFrame(Platform.World world, Renderer renderer, TextureCache cache)
     {
-        renderer.Detail = FirstFrameDetail;
         while (true)
         {
             cache.BeginFrame();
