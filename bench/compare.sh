@@ -1,17 +1,19 @@
 #!/usr/bin/env bash
 # Start-up, memory and CPU of the game beside a bare raylib window, under a virtual display.
-# Rounds alternate bare window, menu and desk; each figure is the median over the rounds.
-# Usage: bench/compare.sh [rounds]   (GAME_DLL=... measures another build of the game)
+# Rounds alternate bare window, menu, desk and the published game's start; each figure is the
+# median over the rounds. Usage: bench/compare.sh [rounds]
+# (GAME_DLL=... measures another build of the game; PUBLISHED=... another published folder)
 set -euo pipefail
 cd "$(dirname "$0")/.."
 rounds=${1:-3}
-menu_seconds=12
+menu_seconds=20
 desk_seconds=30
 warm=4
 
 dotnet build -c Release src/Skyhop >/dev/null
 dotnet build -c Release bench/BareWindow >/dev/null
 game=${GAME_DLL:-src/Skyhop/bin/Release/net10.0/Skyhop.dll}
+published=${PUBLISHED:-$(packaging/publish.sh linux-x64)}
 bare=bench/BareWindow/bin/Release/net10.0/BareWindow.dll
 
 display=:$((90 + RANDOM % 400))
@@ -32,19 +34,19 @@ run() {
   local pid=$! start; start=$(date +%s.%N)
   sleep "$warm"
   local c0 t0; c0=$(cpu_of $pid); t0=$(date +%s.%N)
-  local rss=0 peak=0
+  local rss=0 peak=0 c1=$c0 t1=$t0
   while kill -0 $pid 2>/dev/null; do
     local now; now=$(date +%s.%N)
     if awk -v n="$now" -v s="$start" -v d="$seconds" 'BEGIN { exit !(n - s > d - 1) }'; then break; fi
     rss=$(kb_of $pid VmRSS); peak=$(kb_of $pid VmHWM)
-    local c1 t1; c1=$(cpu_of $pid); t1=$now
+    c1=$(cpu_of $pid); t1=$now
     sleep 0.5
   done
   wait $pid || true
   local first; first=$(awk '/^first frame:/ { print $3 }' "$out")
   rm -f "$out"
   awk -v f="${first:-0}" -v r="$rss" -v p="$peak" -v c0="$c0" -v c1="$c1" -v t0="$t0" -v t1="$t1" -v hz="$ticks" \
-    'BEGIN { printf "%s %.0f %.0f %.0f\n", f, r / 1024, p / 1024, 100 * (c1 - c0) / hz / (t1 - t0) }'
+    'BEGIN { printf "%s %.0f %.0f %.0f\n", f, r / 1024, p / 1024, t1 > t0 ? 100 * (c1 - c0) / hz / (t1 - t0) : 0 }'
 }
 
 median() { sort -n | awk '{ v[NR] = $1 } END { print (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
@@ -55,6 +57,7 @@ for r in $(seq "$rounds"); do
   echo "bare $(run $menu_seconds dotnet "$bare" $menu_seconds)" >>"$results"
   echo "menu $(run $menu_seconds dotnet "$game" --mute --seed "$r" --exit-after $menu_seconds --bench)" >>"$results"
   echo "desk $(run $desk_seconds dotnet "$game" --mute --seed "$r" --start-level 0 --autoplay --exit-after $desk_seconds --bench)" >>"$results"
+  echo "published $(run $warm "$published/Skyhop" --mute --seed "$r" --exit-after $warm --bench)" >>"$results"
 done
 
 col() { awk -v k="$1" -v c="$2" '$1 == k { print $c }' "$results" | median; }
@@ -62,6 +65,7 @@ ratio() { awk -v a="$1" -v b="$2" 'BEGIN { printf "x%.2f", a / b }'; }
 bare_first=$(col bare 2); bare_rss=$(col bare 3); bare_cpu=$(col bare 5)
 printf '%-14s %10s %10s %8s\n' "" "skyhop" "bare" "ratio"
 printf '%-14s %8s ms %8s ms %8s\n' "first paint" "$(col menu 2)" "$bare_first" "$(ratio "$(col menu 2)" "$bare_first")"
+printf '%-14s %8s ms %8s ms %8s\n' "  published" "$(col published 2)" "$bare_first" "$(ratio "$(col published 2)" "$bare_first")"
 printf '%-14s %8s MB %8s MB %8s\n' "memory menu" "$(col menu 3)" "$bare_rss" "$(ratio "$(col menu 3)" "$bare_rss")"
 printf '%-14s %8s MB %8s MB %8s\n' "memory desk" "$(col desk 3)" "$bare_rss" "$(ratio "$(col desk 3)" "$bare_rss")"
 printf '%-14s %8s MB %8s MB %8s\n' "peak menu" "$(col menu 4)" "$(col bare 4)" "$(ratio "$(col menu 4)" "$(col bare 4)")"

@@ -30,4 +30,5 @@ public sealed record AppOptions
     public bool CueDemo { get; init; }
     /// <summary>Paint every frame whole, even where the back buffer keeps the last one (to compare).</summary>
     public bool FullRedraw { get; init; }
+    public bool CheckRepaint { get; init; }
 }

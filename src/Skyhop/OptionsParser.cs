@@ -29,6 +29,8 @@ public static class OptionsParser
           --bench                      speed and frame-time figures at exit
           --art-sheet FILE             draw every character picture into one PNG and exit
           --cue-demo, --full-redraw    demo of the shared cues; paint every frame whole
+          --check-repaint              compare clipped repaints with whole ones, an error
+                                       for each that differs
           --help                       this text
         Exit codes: 0 fine, 1 an error was logged, 2 bad command line.
         """;
@@ -55,6 +57,7 @@ public static class OptionsParser
                 case "--bench": o = o with { Bench = true }; break;
                 case "--cue-demo": o = o with { CueDemo = true }; break;
                 case "--full-redraw": o = o with { FullRedraw = true }; break;
+                case "--check-repaint": o = o with { CheckRepaint = true }; break;
                 default:
                     if (!name.StartsWith("--", StringComparison.Ordinal)) return Fail($"unexpected argument '{name}'");
                     if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))

@@ -13,8 +13,8 @@ public sealed class RasterJob(ArtKey key, int bucket)
     public ArtKey Key { get; } = key;
     public int Bucket { get; } = bucket;
     public RasterImage? Result { get; set; }
-    /// <summary>Which blocks of <see cref="Result"/> are opaque (art only: labels never hide anything).</summary>
-    public OpaqueBlocks? Opaque { get; set; }
+    /// <summary>Which blocks of <see cref="Result"/> are opaque or clear (art only: labels are small).</summary>
+    public AlphaBlocks? Alpha { get; set; }
     public string? Error { get; set; }
 
     /// <summary>A job queued twice (its priority was raised) is made only once.</summary>
@@ -81,7 +81,7 @@ public sealed class RasterWorkers : IDisposable
                 {
                     job.Result = Make(job.Key, job.Bucket);
                     if (job.Result == null) job.Error = "nothing to draw";
-                    else if (!job.Key.IsText) job.Opaque = OpaqueBlocks.Of(job.Result);
+                    else if (!job.Key.IsText) job.Alpha = AlphaBlocks.Of(job.Result);
                 }
                 catch (Exception ex)
                 {

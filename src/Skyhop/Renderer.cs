@@ -210,12 +210,25 @@ public sealed class Renderer(TextureCache cache)
         }
     }
 
+    /// <summary>
+    /// Paints the last frame again whole, from a clear screen, every drawable, skipping nothing:
+    /// what a clipped repaint that starts at covers and skips clear pictures must equal.
+    /// </summary>
+    public void PaintWhole(World world)
+    {
+        var cam = world.Camera;
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        Raylib.ClearBackground(SkyColour);
+        foreach (ref readonly var item in _items.AsSpan(0, _count)) Emit(item, cam);
+        Raylib.EndBlendMode();
+    }
+
     /// <summary>Paints an area from <paramref name="cover"/>, the picture hiding all before it there (-1: none, clear first).</summary>
     private void Paint(in PixelRect r, int cover, ReadOnlySpan<DrawItem> items, Platform.Camera cam)
     {
         if (cover < 0) Raylib.ClearBackground(SkyColour);
         for (var i = Math.Max(0, cover); i < items.Length; i++)
-            if (items[i].Bounds.Intersects(r)) Emit(items[i], cam);
+            if (items[i].Bounds.Intersects(r) && !ClearOver(items[i], r)) Emit(items[i], cam);
     }
 
     /// <summary>
@@ -228,7 +241,7 @@ public sealed class Renderer(TextureCache cache)
         for (var i = _count - 1; i >= 0; i--)
         {
             ref readonly var item = ref _items[i];
-            if (item.Opaque == null || (long)item.Bounds.Width * item.Bounds.Height < least || !item.Bounds.Intersects(area)) continue;
+            if (item.Alpha is not { AnyOpaque: true } || (long)item.Bounds.Width * item.Bounds.Height < least || !item.Bounds.Intersects(area)) continue;
             if (Covers(item, area)) return i;
         }
         return -1;
@@ -236,21 +249,34 @@ public sealed class Renderer(TextureCache cache)
 
     private static bool Covers(in DrawItem item, in PixelRect tile)
     {
-        if (item.Kind != DrawKind.Texture || item.Rotation != 0f || item.Tint.A != 255 || item.Src.Height <= 0) return false;
+        if (item.Tint.A != 255 || !TexelsUnder(item, tile, out var u0, out var v0, out var u1, out var v1)) return false;
         var x0 = item.Dst.X - item.Origin.X;
         var y0 = item.Dst.Y - item.Origin.Y;
         if (tile.X < x0 + 1 || tile.Y < y0 + 1 || tile.X + tile.Width > x0 + item.Dst.Width - 1 || tile.Y + tile.Height > y0 + item.Dst.Height - 1)
             return false;
+        return item.Alpha!.Covers(u0, v0, u1, v1);
+    }
+
+    /// <summary>Whether the picture is wholly clear wherever it meets the area: drawing it there would change nothing.</summary>
+    private static bool ClearOver(in DrawItem item, in PixelRect area) =>
+        TexelsUnder(item, area, out var u0, out var v0, out var u1, out var v1) && item.Alpha!.IsClear(u0, v0, u1, v1);
+
+    /// <summary>The texels an unturned picture shows in a screen area, one more each side: bilinear filtering reads the neighbours too.</summary>
+    private static bool TexelsUnder(in DrawItem item, in PixelRect area, out int u0, out int v0, out int u1, out int v1)
+    {
+        u0 = v0 = u1 = v1 = 0;
+        if (item.Kind != DrawKind.Texture || item.Alpha == null || item.Rotation != 0f || item.Src.Height <= 0) return false;
+        var x0 = item.Dst.X - item.Origin.X;
+        var y0 = item.Dst.Y - item.Origin.Y;
         var tex = item.Texture;
         var sx = tex.Width / item.Dst.Width;
         var sy = tex.Height / item.Dst.Height;
-        // One texel more each side: bilinear filtering reads the neighbours too.
-        var u0 = (int)MathF.Floor((tile.X - x0) * sx) - 1;
-        var u1 = (int)MathF.Ceiling((tile.X + tile.Width - x0) * sx) + 1;
-        var v0 = (int)MathF.Floor((tile.Y - y0) * sy) - 1;
-        var v1 = (int)MathF.Ceiling((tile.Y + tile.Height - y0) * sy) + 1;
+        u0 = (int)MathF.Floor((area.X - x0) * sx) - 1;
+        u1 = (int)MathF.Ceiling((area.X + area.Width - x0) * sx) + 1;
+        v0 = (int)MathF.Floor((area.Y - y0) * sy) - 1;
+        v1 = (int)MathF.Ceiling((area.Y + area.Height - y0) * sy) + 1;
         if (item.Src.Width < 0) (u0, u1) = (tex.Width - 1 - u1, tex.Width - 1 - u0);
-        return item.Opaque!.Covers(u0, v0, u1, v1);
+        return true;
     }
 
     private void Emit(in DrawItem item, Platform.Camera cam)
@@ -349,7 +375,7 @@ public sealed class Renderer(TextureCache cache)
         item.Kind = DrawKind.Texture;
         item.Texture = tex;
         item.Serial = cache.SerialOf(tex.Id);
-        item.Opaque = cache.OpaqueOf(tex.Id);
+        item.Alpha = cache.AlphaOf(tex.Id);
         item.Src = src;
         item.Dst = dst;
         item.Origin = origin;
@@ -529,7 +555,7 @@ public sealed class Renderer(TextureCache cache)
         public Texture2D Texture;
         /// <summary>The texture's upload, from <see cref="TextureCache.SerialOf"/>.</summary>
         public long Serial;
-        public OpaqueBlocks? Opaque;
+        public AlphaBlocks? Alpha;
         public Rectangle Src, Dst;
         public Vector2 Origin;
         public float Rotation;

@@ -58,8 +58,8 @@ public sealed class TextureCache : IDisposable
     /// </summary>
     public long SerialOf(uint textureId) => _made.GetValueOrDefault(textureId).Serial;
 
-    /// <summary>Which blocks of the texture now under a GL number are opaque; null when none.</summary>
-    public OpaqueBlocks? OpaqueOf(uint textureId) => _made.GetValueOrDefault(textureId).Opaque;
+    /// <summary>Which blocks of the texture now under a GL number are opaque or clear; null for labels.</summary>
+    public AlphaBlocks? AlphaOf(uint textureId) => _made.GetValueOrDefault(textureId).Alpha;
 
     /// <summary>Uploads what the workers finished, within a time budget so a frame never stalls.</summary>
     public void BeginFrame()
@@ -159,7 +159,7 @@ public sealed class TextureCache : IDisposable
         Unload(e);
         e.Texture = Upload(image);
         Uploads++;
-        _made[e.Texture.Id] = new Made(Uploads, job.Opaque);
+        _made[e.Texture.Id] = new Made(Uploads, job.Alpha);
         e.Bucket = job.Bucket;
         e.Bytes = (long)image.Width * image.Height * 4;
         e.Loaded = true;
@@ -220,7 +220,7 @@ public sealed class TextureCache : IDisposable
         return texture;
     }
 
-    private readonly record struct Made(long Serial, OpaqueBlocks? Opaque);
+    private readonly record struct Made(long Serial, AlphaBlocks? Alpha);
 
     private sealed class Entry(ArtKey key)
     {

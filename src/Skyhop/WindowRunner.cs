@@ -87,6 +87,7 @@ public static class WindowRunner
         var keys = new KeyLatch();
         // Partial repaints only where the back buffer is seen to keep the last frame.
         var probe = options.FullRedraw ? null : new BackBufferProbe();
+        var check = options.CheckRepaint ? new RepaintCheck() : null;
         int width = 0, height = 0;
         FollowWindowSize(world, cache, ref width, ref height);
         var firstFrameMs = PresentFirstFrame(world, renderer, cache);
@@ -117,6 +118,7 @@ public static class WindowRunner
             bench.BeginDraw();
             probe?.BeforeDraw();
             renderer.Draw(world, probe?.Preserved == true);
+            check?.AfterDraw(world, renderer);
             bench.EndDraw();
             shots?.TakeIfDue(world.Clock.Time);
             probe?.AfterDraw();
@@ -139,6 +141,7 @@ public static class WindowRunner
             }
         }
         shots?.Finish();
+        if (check != null) Console.Out.WriteLine($"repaint check: {check.Checked} frames compared");
         if (options.Bench)
         {
             bench.Print(Console.Out, world.Clock.Time, wall.Elapsed.TotalSeconds, firstFrameMs);
