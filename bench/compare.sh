@@ -46,7 +46,7 @@ run() {
   local first; first=$(awk '/^first frame:/ { print $3 }' "$out")
   rm -f "$out"
   awk -v f="${first:-0}" -v r="$rss" -v p="$peak" -v c0="$c0" -v c1="$c1" -v t0="$t0" -v t1="$t1" -v hz="$ticks" \
-    'BEGIN { printf "%s %.0f %.0f %.0f\n", f, r / 1024, p / 1024, t1 > t0 ? 100 * (c1 - c0) / hz / (t1 - t0) : 0 }'
+    'BEGIN { printf "%s %.0f %.0f %.0f\n", f, r / 1024, p / 1024, (t1 > t0 ? 100 * (c1 - c0) / hz / (t1 - t0) : 0) }'
 }
 
 median() { sort -n | awk '{ v[NR] = $1 } END { print (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
