@@ -4,14 +4,14 @@ namespace Skyhop.Desktop;
 
 /// <summary>
 /// Mesa's software renderer starts a raster thread per core and wakes them all for every frame.
-/// Our frames repaint little, so past four threads the waking costs more than the threads
-/// save: at the desk, 1280×720, 15 threads took 66% of a core and 4 threads 42% (frame p95
-/// 4.3 → 5.0 ms; 7.7 ms at 1920×1080). A real GPU's driver never reads the setting.
+/// Our frames repaint little, so past six threads the waking costs more than the threads
+/// save: at the desk, 1280×720, 15 threads took about 66% of a core and 6 threads 45%, with
+/// frame p95 5-6 ms (4 threads cost no less and reached 8 ms). A GPU's driver never reads it.
 /// </summary>
 internal static partial class SoftwareGl
 {
     private const string Threads = "LP_NUM_THREADS";
-    private const int MostThreads = 4;
+    private const int MostThreads = 6;
 
     /// <summary>Call before the window opens; a thread count the user chose is kept.</summary>
     public static void LimitThreads()
