@@ -374,8 +374,7 @@ public sealed class Renderer(TextureCache cache)
     {
         item.Kind = DrawKind.Texture;
         item.Texture = tex;
-        item.Serial = cache.SerialOf(tex.Id);
-        item.Alpha = cache.AlphaOf(tex.Id);
+        (item.Serial, item.Alpha) = cache.MadeOf(tex.Id);
         item.Src = src;
         item.Dst = dst;
         item.Origin = origin;
@@ -445,7 +444,7 @@ public sealed class Renderer(TextureCache cache)
             if (draw)
                 Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), new Rectangle(at.X, at.Y, w, h),
                     new Vector2(w / 2, h / 2), -p.Angle * Degrees, tint);
-            else box.Add(at, 0.5f * MathF.Sqrt(w * w + h * h), tint, cache.SerialOf(tex.Id), p.Angle);
+            else box.Add(at, 0.5f * MathF.Sqrt(w * w + h * h), tint, cache.MadeOf(tex.Id).Serial, p.Angle);
         }
     }
 
@@ -553,7 +552,7 @@ public sealed class Renderer(TextureCache cache)
         public float Z;
         public DrawKind Kind;
         public Texture2D Texture;
-        /// <summary>The texture's upload, from <see cref="TextureCache.SerialOf"/>.</summary>
+        /// <summary>The texture's upload, from <see cref="TextureCache.MadeOf"/>.</summary>
         public long Serial;
         public AlphaBlocks? Alpha;
         public Rectangle Src, Dst;

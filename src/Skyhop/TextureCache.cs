@@ -53,13 +53,11 @@ public sealed class TextureCache : IDisposable
     public long Uploads { get; private set; }
 
     /// <summary>
-    /// Which upload the texture now under a GL number came from. GL reuses the numbers of freed
-    /// textures, so the renderer tells pictures apart by this, and repaints only what changed.
+    /// Which upload the texture now under a GL number came from, and which of its blocks are
+    /// opaque or clear (none for labels). GL reuses the numbers of freed textures, so the renderer
+    /// tells pictures apart by the upload's serial, and repaints only what changed.
     /// </summary>
-    public long SerialOf(uint textureId) => _made.GetValueOrDefault(textureId).Serial;
-
-    /// <summary>Which blocks of the texture now under a GL number are opaque or clear; null for labels.</summary>
-    public AlphaBlocks? AlphaOf(uint textureId) => _made.GetValueOrDefault(textureId).Alpha;
+    public Made MadeOf(uint textureId) => _made.GetValueOrDefault(textureId);
 
     /// <summary>Uploads what the workers finished, within a time budget so a frame never stalls.</summary>
     public void BeginFrame()
@@ -186,8 +184,11 @@ public sealed class TextureCache : IDisposable
             e.NeedBefore = e.Need;
             e.Need = int.MinValue;
         }
-        if (Pending == 0) MemoryTrim.IfWorthIt();
-        if (Pending == 0) MemoryTrim.FreePages();
+        if (Pending == 0)
+        {
+            MemoryTrim.IfWorthIt();
+            MemoryTrim.FreePages();
+        }
         if (_bytes <= _capBytes) return;
         foreach (var e in _entries.Values)
             if (e.Loaded && e.LastUsed < _frame - KeepFrames) _evictable.Add(e);
@@ -220,7 +221,7 @@ public sealed class TextureCache : IDisposable
         return texture;
     }
 
-    private readonly record struct Made(long Serial, AlphaBlocks? Alpha);
+    public readonly record struct Made(long Serial, AlphaBlocks? Alpha);
 
     private sealed class Entry(ArtKey key)
     {

@@ -121,8 +121,8 @@ public static class WindowRunner
             bench.BeginDraw();
             probe?.BeforeDraw();
             renderer.Draw(world, probe?.Preserved == true);
-            check?.AfterDraw(world, renderer);
             bench.EndDraw();
+            check?.AfterDraw(world, renderer);
             shots?.TakeIfDue(world.Clock.Time);
             probe?.AfterDraw();
             if (renderer.Painted || ++unshown >= PresentAtLeastEvery)
