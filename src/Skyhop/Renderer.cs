@@ -47,6 +47,8 @@ public sealed class Renderer(TextureCache cache)
     private Func<PixelRect, int>? _coverOf;
     private long _frame;
     private bool _keptLast;
+    /// <summary>The rectangle clipped to now, of those being painted.</summary>
+    private int _clip;
     private float _lastViewSize;
     private int _zoomStill = ZoomSettleFrames;
     /// <summary>The widest view the camera has shown: where it rests between zooms.</summary>
@@ -105,13 +107,7 @@ public sealed class Renderer(TextureCache cache)
         {
             PartialFrames++;
             Painted = true;
-            for (var k = 0; k < rects.Length; k++)
-            {
-                PaintedPixels += (long)rects[k].Width * rects[k].Height;
-                Raylib.BeginScissorMode(rects[k].X, rects[k].Y, rects[k].Width, rects[k].Height);
-                Paint(rects[k], covers[k], items, cam);
-                Raylib.EndScissorMode();
-            }
+            PaintParts(rects, covers, items, cam);
         }
         else
         {
@@ -219,7 +215,8 @@ public sealed class Renderer(TextureCache cache)
         var cam = world.Camera;
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         Raylib.ClearBackground(SkyColour);
-        foreach (ref readonly var item in _items.AsSpan(0, _count)) Emit(item, cam);
+        var screen = new PixelRect(0, 0, cam.ScreenWidth, cam.ScreenHeight);
+        foreach (ref readonly var item in _items.AsSpan(0, _count)) Emit(item, cam, screen);
         Raylib.EndBlendMode();
     }
 
@@ -228,7 +225,51 @@ public sealed class Renderer(TextureCache cache)
     {
         if (cover < 0) Raylib.ClearBackground(SkyColour);
         for (var i = Math.Max(0, cover); i < items.Length; i++)
-            if (items[i].Bounds.Intersects(r) && !ClearOver(items[i], r)) Emit(items[i], cam);
+            if (items[i].Bounds.Intersects(r) && !ClearOver(items[i], r)) Emit(items[i], cam, r);
+    }
+
+    /// <summary>
+    /// Paints the rectangles, each from its cover, picture by picture: each picture in every
+    /// rectangle it shows in, then the next. Software GL copies its whole texture state (about
+    /// 30 KB) into the frame's commands at each change of texture; going rectangle by rectangle
+    /// changed texture once per picture and rectangle, and a burst of stars over twenty
+    /// rectangles filled two 36 MB command lists. The rectangles never overlap, so every pixel
+    /// still sees the same pictures in the same order.
+    /// </summary>
+    private void PaintParts(ReadOnlySpan<PixelRect> rects, ReadOnlySpan<int> covers, ReadOnlySpan<DrawItem> items, Platform.Camera cam)
+    {
+        _clip = -1;
+        var from = items.Length;
+        for (var k = 0; k < rects.Length; k++)
+        {
+            PaintedPixels += (long)rects[k].Width * rects[k].Height;
+            from = Math.Min(from, Math.Max(0, covers[k]));
+            if (covers[k] >= 0) continue;
+            Clip(rects, k);
+            Raylib.ClearBackground(SkyColour);
+        }
+        for (var i = from; i < items.Length; i++)
+        {
+            ref readonly var item = ref items[i];
+            var groups = item.Kind == DrawKind.Particles ? ParticleGroups((ParticleEffect)item.Drawable) : 1;
+            for (var group = 0; group < groups; group++)
+                for (var k = 0; k < rects.Length; k++)
+                {
+                    if (i < covers[k] || !item.Bounds.Intersects(rects[k]) || ClearOver(item, rects[k])) continue;
+                    Clip(rects, k);
+                    if (item.Kind == DrawKind.Particles) DrawParticles((ParticleEffect)item.Drawable, cam, group, rects[k]);
+                    else Emit(item, cam, rects[k]);
+                }
+        }
+        Raylib.EndScissorMode();
+    }
+
+    /// <summary>Clips to a rectangle unless already clipped to it: each change ends a draw call.</summary>
+    private void Clip(ReadOnlySpan<PixelRect> rects, int k)
+    {
+        if (_clip == k) return;
+        _clip = k;
+        Raylib.BeginScissorMode(rects[k].X, rects[k].Y, rects[k].Width, rects[k].Height);
     }
 
     /// <summary>
@@ -279,7 +320,7 @@ public sealed class Renderer(TextureCache cache)
         return true;
     }
 
-    private void Emit(in DrawItem item, Platform.Camera cam)
+    private void Emit(in DrawItem item, Platform.Camera cam, in PixelRect area)
     {
         switch (item.Kind)
         {
@@ -291,8 +332,8 @@ public sealed class Renderer(TextureCache cache)
                 Raylib.DrawText(t.Text, (int)item.Dst.X, (int)item.Dst.Y, (int)item.Dst.Height, item.Tint);
                 break;
             case DrawKind.Particles:
-                var none = new ParticleBox();
-                Particles((ParticleEffect)item.Drawable, cam, true, ref none);
+                var effect = (ParticleEffect)item.Drawable;
+                for (var group = 0; group < ParticleGroups(effect); group++) DrawParticles(effect, cam, group, area);
                 break;
         }
     }
@@ -407,15 +448,28 @@ public sealed class Renderer(TextureCache cache)
     private void PrepareParticles(ref DrawItem item, ParticleEffect e, Platform.Camera cam)
     {
         var box = new ParticleBox { MinX = float.MaxValue, MinY = float.MaxValue, MaxX = float.MinValue, MaxY = float.MinValue };
-        Particles(e, cam, false, ref box);
+        Particles(e, cam, -1, default, false, ref box);
         if (box.Count == 0) return;
         item.Kind = DrawKind.Particles;
         item.Bounds = PixelRect.Around(box.MinX, box.MinY, box.MaxX, box.MaxY);
         item.Look = box.Look.ToHashCode();
     }
 
-    /// <summary>Draws the live particles, or (<paramref name="draw"/> false) only measures what they would cover.</summary>
-    private void Particles(ParticleEffect e, Platform.Camera cam, bool draw, ref ParticleBox box)
+    /// <summary>Particles are drawn a sprite at a time, so a texture changes once per sprite, not per particle.</summary>
+    private static int ParticleGroups(ParticleEffect e) => Math.Max(1, e.Settings.Sprites.Length);
+
+    /// <summary>Draws the live particles of one sprite (<paramref name="group"/>) that touch an area.</summary>
+    private void DrawParticles(ParticleEffect e, Platform.Camera cam, int group, in PixelRect area)
+    {
+        var none = new ParticleBox();
+        Particles(e, cam, group, area, true, ref none);
+    }
+
+    /// <summary>
+    /// Draws the live particles of a group that touch an area, or (<paramref name="draw"/> false)
+    /// only measures what all of them would cover.
+    /// </summary>
+    private void Particles(ParticleEffect e, Platform.Camera cam, int group, in PixelRect area, bool draw, ref ParticleBox box)
     {
         var settings = e.Settings;
         var ppu = cam.PixelsPerUnit;
@@ -426,12 +480,13 @@ public sealed class Renderer(TextureCache cache)
             var size = e.SizeOf(p) * ppu;
             var alpha = e.AlphaOf(p);
             if (size < 0.5f || alpha <= 0f) continue;
+            if (draw && settings.Sprites.Length > 1 && p.Sprite != group) continue;
             var at = cam.WorldToScreen(new Vector3(e.DrawPosition(p), 0f));
             var tint = Premultiplied(Multiply(p.Color, e.Color), alpha);
             if (settings.Sprites.Length == 0)
             {
-                if (draw) Raylib.DrawCircleV(at, size / 2, tint);
-                else box.Add(at, size / 2, tint, 0, p.Angle);
+                if (!draw) box.Add(at, size / 2, tint, 0, p.Angle);
+                else if (Touches(at, size / 2, area)) Raylib.DrawCircleV(at, size / 2, tint);
                 continue;
             }
             var name = settings.Sprites[p.Sprite];
@@ -442,8 +497,11 @@ public sealed class Renderer(TextureCache cache)
             var full = biggest / (MathF.Max(art.X, art.Y) * ArtLibrary.PixelsPerUnit);
             if (!cache.TryGet(new ArtKey(false, name, false), full, LayerPriority * (int)e.Layer, out var tex, out _)) continue;
             if (draw)
-                Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), new Rectangle(at.X, at.Y, w, h),
-                    new Vector2(w / 2, h / 2), -p.Angle * Degrees, tint);
+            {
+                if (Touches(at, 0.5f * MathF.Sqrt(w * w + h * h), area))
+                    Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), new Rectangle(at.X, at.Y, w, h),
+                        new Vector2(w / 2, h / 2), -p.Angle * Degrees, tint);
+            }
             else box.Add(at, 0.5f * MathF.Sqrt(w * w + h * h), tint, cache.MadeOf(tex.Id).Serial, p.Angle);
         }
     }
@@ -511,6 +569,9 @@ public sealed class Renderer(TextureCache cache)
         var art = ArtLibrary.SizeOf(name) * ArtLibrary.PixelsPerUnit;
         return MathF.Max(wpx / MathF.Max(art.X, 1f), hpx / MathF.Max(art.Y, 1f));
     }
+
+    private static bool Touches(Vector2 centre, float radius, in PixelRect area) =>
+        PixelRect.Around(centre.X - radius, centre.Y - radius, centre.X + radius, centre.Y + radius).Intersects(area);
 
     private static bool OnScreen(Vector2 centre, float radius, Platform.Camera cam) =>
         centre.X + radius >= 0 && centre.Y + radius >= 0 && centre.X - radius <= cam.ScreenWidth && centre.Y - radius <= cam.ScreenHeight;

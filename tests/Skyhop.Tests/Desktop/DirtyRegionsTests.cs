@@ -57,6 +57,34 @@ public class DirtyRegionsTests
         Assert.Equal([2, -1], classes.ToArray());
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Rectangles_never_overlap_and_cover_every_marked_pixel(int seed)
+    {
+        // Painting goes picture by picture across all rectangles: a pixel in two of them would be blended twice.
+        var random = new Random(seed);
+        var d = Clean(1000, 700);
+        var marked = new List<PixelRect>();
+        for (var i = 0; i < 12; i++)
+        {
+            var box = new PixelRect(random.Next(-50, 1000), random.Next(-50, 700), random.Next(1, 300), random.Next(1, 200));
+            marked.Add(box);
+            d.Mark(box);
+        }
+
+        Assert.True(d.Take(static t => (t.X / 96 + t.Y / 160) % 3 - 1, out var span, out _));
+        var rects = span.ToArray();
+        for (var a = 0; a < rects.Length; a++)
+            for (var b = a + 1; b < rects.Length; b++)
+                Assert.False(rects[a].Intersects(rects[b]), $"{rects[a]} overlaps {rects[b]}");
+        foreach (var box in marked)
+            for (var y = Math.Max(0, box.Y); y < Math.Min(700, box.Y + box.Height); y += 7)
+                for (var x = Math.Max(0, box.X); x < Math.Min(1000, box.X + box.Width); x += 7)
+                    Assert.Contains(rects, r => r.Intersects(new PixelRect(x, y, 1, 1)));
+    }
+
     [Fact]
     public void Changes_too_scattered_to_clip_ask_for_one_pass_over_the_whole_screen()
     {
