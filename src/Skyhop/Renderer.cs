@@ -33,6 +33,8 @@ public sealed class Renderer(TextureCache cache)
     private const int ZoomSettleFrames = 10;
     /// <summary>A picture hides what lies under it only if its box is at least this fraction of the screen.</summary>
     private const int MinCoverShare = 16;
+    /// <summary>A clear picture at least this fraction of the screen is not made before it shows.</summary>
+    private const int VeilShare = 4;
 
     private static readonly string[] StationRoots = [.. StationTable.Journey.Select(s => s.RootName)];
     private static readonly Comparison<DrawItem> ByDrawOrder = static (a, b) =>
@@ -537,7 +539,8 @@ public sealed class Renderer(TextureCache cache)
                     var scale = s.Owner.LossyScale;
                     var wpx = MathF.Abs(s.Size.X * scale.X * ppu);
                     var hpx = MathF.Abs(s.Size.Y * scale.Y * ppu);
-                    if (wpx >= 0.5f && hpx >= 0.5f) cache.Prefetch(new ArtKey(false, name, false), RasterScale(name, wpx, hpx), PrefetchPriority - wpx * hpx);
+                    if (wpx < 0.5f || hpx < 0.5f || IsWaitingVeil(s, wpx * hpx, world.Camera)) break;
+                    cache.Prefetch(new ArtKey(false, name, false), RasterScale(name, wpx, hpx), PrefetchPriority - wpx * hpx);
                     break;
                 case ParticleEffect e:
                     var biggest = MathF.Max(e.Settings.SizeStart, e.Settings.SizeEnd) * ppu;
@@ -550,6 +553,14 @@ public sealed class Renderer(TextureCache cache)
             }
         }
     }
+
+    /// <summary>
+    /// A clear picture over much of the screen is a veil waiting to fade in (the till's glow, the
+    /// passport's dimming): a screenful of pixels kept for nothing until then. Its first frames
+    /// are nearly clear, so it is made as it starts to show, and may be let go once it is gone.
+    /// </summary>
+    private static bool IsWaitingVeil(SpriteDisplay s, float pixels, Platform.Camera cam) =>
+        s.Color.A <= 0f && pixels >= (float)cam.ScreenWidth * cam.ScreenHeight / VeilShare;
 
     /// <summary>The scene's sprite names, backdrop first: what to parse while the window opens.</summary>
     public static IReadOnlyList<string> SpriteNames(World world)

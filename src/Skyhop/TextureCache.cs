@@ -8,9 +8,9 @@ namespace Skyhop.Desktop;
 /// a missing texture is queued for the workers and the caller skips drawing it. A texture at
 /// least as big as needed serves (drawn scaled down), so animations that scale a sprite do not
 /// re-rasterise it; a bigger one replaces it when needed, and after a resize each key is made
-/// once more at its exact size, and one kept for a while at least two sizes above what is
-/// drawn (after a zoom) is made again smaller. Software GL keeps every texture in main memory,
-/// so pictures nobody drew or prefetched lately are unloaded, oldest first, past a cap.
+/// once more at its exact size, and one kept for a while two sizes above what is drawn (one,
+/// for a backdrop after a zoom) is made again smaller. Software GL keeps every texture in main
+/// memory, so pictures nobody drew or prefetched lately are unloaded, oldest first, past a cap.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
@@ -21,9 +21,19 @@ public sealed class TextureCache : IDisposable
     private const double UploadBudgetMs = 3.0;
     /// <summary>A texture this many buckets (×1.25 each) above every size asked for over two sweeps is made again smaller.</summary>
     private const int ShrinkBuckets = 2;
+    /// <summary>
+    /// A texture of at least this share of a screenful is made smaller from one bucket above:
+    /// those are backdrops after a zoom, where the step holds 2-3 MB each. Small pictures keep
+    /// two, which spares making them again as animations grow and shrink them.
+    /// </summary>
+    private const int BigShare = 4;
     private const double ShrinkPriority = 1e12;
-    /// <summary>The cap in screenfuls of pixels: the menu, the station on show and the next fit well inside it.</summary>
-    private const int CapScreens = 10;
+    /// <summary>
+    /// The cap in screenfuls of pixels. What is drawn or prefetched is never unloaded, so the cap
+    /// only decides how long pictures nobody asks for stay: the desk shows and prefetches about
+    /// seven screenfuls, the other stations fewer.
+    /// </summary>
+    private const int CapScreens = 7;
     private const long MinCapBytes = 24L << 20;
 
     private readonly Dictionary<ArtKey, Entry> _entries = [];
@@ -33,6 +43,7 @@ public sealed class TextureCache : IDisposable
     private long _frame;
     private int _epoch;
     private long _capBytes = MinCapBytes;
+    private long _screenBytes = MinCapBytes / CapScreens;
     /// <summary>Bytes of all loaded textures, as software GL holds them.</summary>
     private long _bytes;
 
@@ -73,8 +84,8 @@ public sealed class TextureCache : IDisposable
     public void Invalidate()
     {
         _epoch++;
-        var screen = (long)Raylib.GetScreenWidth() * Raylib.GetScreenHeight() * 4;
-        _capBytes = Math.Max(MinCapBytes, CapScreens * screen);
+        _screenBytes = (long)Raylib.GetScreenWidth() * Raylib.GetScreenHeight() * 4;
+        _capBytes = Math.Max(MinCapBytes, CapScreens * _screenBytes);
     }
 
     /// <summary>
@@ -180,7 +191,8 @@ public sealed class TextureCache : IDisposable
                 continue;
             }
             var need = Math.Max(e.Need, e.NeedBefore);
-            if (e.Loaded && e.Job == null && need != int.MinValue && e.Bucket - need >= ShrinkBuckets) Request(e, need, ShrinkPriority);
+            var shrinkAt = e.Bytes * BigShare >= _screenBytes ? 1 : ShrinkBuckets;
+            if (e.Loaded && e.Job == null && need != int.MinValue && e.Bucket - need >= shrinkAt) Request(e, need, ShrinkPriority);
             e.NeedBefore = e.Need;
             e.Need = int.MinValue;
         }
