@@ -1,0 +1,98 @@
+using System.Numerics;
+using Raylib_cs;
+using Skyhop.Game.Core;
+using Skyhop.Platform;
+using RColor = Raylib_cs.Color;
+
+namespace Skyhop.Desktop;
+
+// Particle effects: measured as one box, drawn a sprite at a time.
+public sealed partial class Renderer
+{
+    private void PrepareParticles(ref DrawItem item, ParticleEffect e, Platform.Camera cam)
+    {
+        var box = new ParticleBox { MinX = float.MaxValue, MinY = float.MaxValue, MaxX = float.MinValue, MaxY = float.MinValue };
+        Particles(e, cam, -1, default, false, ref box);
+        if (box.Count == 0) return;
+        item.Kind = DrawKind.Particles;
+        item.Bounds = PixelRect.Around(box.MinX, box.MinY, box.MaxX, box.MaxY);
+        item.Look = box.Look.ToHashCode();
+    }
+
+    /// <summary>Particles are drawn a sprite at a time, so a texture changes once per sprite, not per particle.</summary>
+    private static int ParticleGroups(ParticleEffect e) => Math.Max(1, e.Settings.Sprites.Length);
+
+    /// <summary>Draws the live particles of one sprite (<paramref name="group"/>) that touch an area.</summary>
+    private void DrawParticles(ParticleEffect e, Platform.Camera cam, int group, in PixelRect area)
+    {
+        var none = new ParticleBox();
+        Particles(e, cam, group, area, true, ref none);
+    }
+
+    /// <summary>
+    /// Draws the live particles of a group that touch an area, or (<paramref name="draw"/> false)
+    /// only measures what all of them would cover.
+    /// </summary>
+    private void Particles(ParticleEffect e, Platform.Camera cam, int group, in PixelRect area, bool draw, ref ParticleBox box)
+    {
+        var settings = e.Settings;
+        var ppu = cam.PixelsPerUnit;
+        var biggest = MathF.Max(settings.SizeStart, settings.SizeEnd) * ppu;
+        foreach (ref readonly var p in e.Particles)
+        {
+            if (!p.Alive) continue;
+            var size = e.SizeOf(p) * ppu;
+            var alpha = e.AlphaOf(p);
+            if (size < 0.5f || alpha <= 0f) continue;
+            if (draw && settings.Sprites.Length > 1 && p.Sprite != group) continue;
+            var at = cam.WorldToScreen(new Vector3(e.DrawPosition(p), 0f));
+            var tint = Premultiplied(Multiply(p.Color, e.Color), alpha);
+            if (settings.Sprites.Length == 0)
+            {
+                if (!draw) box.Add(at, size / 2, tint, 0, p.Angle);
+                else if (Touches(at, size / 2, area)) Raylib.DrawCircleV(at, size / 2, tint);
+                continue;
+            }
+            var name = settings.Sprites[p.Sprite];
+            var art = ArtLibrary.SizeOf(name);
+            var wide = art.X >= art.Y;
+            var w = wide ? size : size * art.X / art.Y;
+            var h = wide ? size * art.Y / art.X : size;
+            var full = biggest / (MathF.Max(art.X, art.Y) * ArtLibrary.PixelsPerUnit);
+            if (!cache.TryGet(new ArtKey(false, name, false), full, LayerPriority * (int)e.Layer, out var tex, out _)) continue;
+            if (draw)
+            {
+                if (Touches(at, 0.5f * MathF.Sqrt(w * w + h * h), area))
+                    Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), new Rectangle(at.X, at.Y, w, h),
+                        new Vector2(w / 2, h / 2), -p.Angle * Degrees, tint);
+            }
+            else box.Add(at, 0.5f * MathF.Sqrt(w * w + h * h), tint, cache.MadeOf(tex.Id).Serial, p.Angle);
+        }
+    }
+
+    private static bool Touches(Vector2 centre, float radius, in PixelRect area) =>
+        PixelRect.Around(centre.X - radius, centre.Y - radius, centre.X + radius, centre.Y + radius).Intersects(area);
+
+    /// <summary>The box around an effect's particles and a hash of where and how they are drawn.</summary>
+    private struct ParticleBox
+    {
+        public float MinX, MinY, MaxX, MaxY;
+        public int Count;
+        public HashCode Look;
+
+        public void Add(Vector2 at, float radius, RColor tint, long texture, float angle)
+        {
+            Count++;
+            MinX = MathF.Min(MinX, at.X - radius);
+            MinY = MathF.Min(MinY, at.Y - radius);
+            MaxX = MathF.Max(MaxX, at.X + radius);
+            MaxY = MathF.Max(MaxY, at.Y + radius);
+            Look.Add(at.X);
+            Look.Add(at.Y);
+            Look.Add(radius);
+            Look.Add(angle);
+            Look.Add(texture);
+            Look.Add(tint.R | tint.G << 8 | tint.B << 16 | tint.A << 24);
+        }
+    }
+}
