@@ -37,6 +37,8 @@ public class ArtSizeTests
     [InlineData("<svg:svg xmlns:svg=\"http://www.w3.org/2000/svg\" width=\"9\" height=\"8\"></svg:svg>", 9, 8)]
     [InlineData("<svg viewBox=\"0 0 10 10\">", 72, 72)]
     [InlineData("<svgx width=\"5\" height=\"5\"><svg width=\"6\" height=\"4\"/></svgx>", 6, 4)]
+    [InlineData("<svg hidden width=\"5\" height=\"6\">", 5, 6)]
+    [InlineData("<!-- never closed <svg width=\"1\" height=\"1\">", 72, 72)]
     [InlineData("<svg width=\"20\" height=\"30", 20, 72)]
     [InlineData("no markup at all", 72, 72)]
     public void The_size_comes_from_the_svg_start_tag_whatever_stands_before_it(string svg, float width, float height) =>
