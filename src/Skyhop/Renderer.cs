@@ -49,8 +49,6 @@ public sealed partial class Renderer(TextureCache cache)
     private Func<PixelRect, int>? _coverOf;
     private long _frame;
     private bool _keptLast;
-    /// <summary>The rectangle clipped to now, of those being painted.</summary>
-    private int _clip;
     private float _lastViewSize;
     private int _zoomStill = ZoomSettleFrames;
     /// <summary>The widest view the camera has shown: where it rests between zooms.</summary>
@@ -102,8 +100,7 @@ public sealed partial class Renderer(TextureCache cache)
             FullFrames++;
             Painted = true;
             var screen = new PixelRect(0, 0, cam.ScreenWidth, cam.ScreenHeight);
-            PaintedPixels += (long)screen.Width * screen.Height;
-            Paint(screen, CoverOf(screen), items, cam);
+            PaintParts([screen], [CoverOf(screen)], items, cam);
         }
         else if (rects.Length > 0)
         {
@@ -222,16 +219,9 @@ public sealed partial class Renderer(TextureCache cache)
         Raylib.EndBlendMode();
     }
 
-    /// <summary>Paints an area from <paramref name="cover"/>, the picture hiding all before it there (-1: none, clear first).</summary>
-    private void Paint(in PixelRect r, int cover, ReadOnlySpan<DrawItem> items, Platform.Camera cam)
-    {
-        if (cover < 0) Raylib.ClearBackground(SkyColour);
-        for (var i = Math.Max(0, cover); i < items.Length; i++)
-            if (items[i].Bounds.Intersects(r) && !ClearOver(items[i], r)) Emit(items[i], cam, r);
-    }
-
     /// <summary>
-    /// Paints the rectangles, each from its cover, picture by picture: each picture in every
+    /// Paints the rectangles, each from its cover (the picture hiding all before it there; -1:
+    /// none, clear first), picture by picture: each picture in every
     /// rectangle it shows in, then the next. Software GL copies its whole texture state (about
     /// 30 KB) into the frame's commands at each change of texture; going rectangle by rectangle
     /// changed texture once per picture and rectangle, and a burst of stars over twenty
@@ -240,14 +230,14 @@ public sealed partial class Renderer(TextureCache cache)
     /// </summary>
     private void PaintParts(ReadOnlySpan<PixelRect> rects, ReadOnlySpan<int> covers, ReadOnlySpan<DrawItem> items, Platform.Camera cam)
     {
-        _clip = -1;
+        var clip = -1;
         var from = items.Length;
         for (var k = 0; k < rects.Length; k++)
         {
             PaintedPixels += (long)rects[k].Width * rects[k].Height;
             from = Math.Min(from, Math.Max(0, covers[k]));
             if (covers[k] >= 0) continue;
-            Clip(rects, k);
+            Clip(rects, k, ref clip);
             Raylib.ClearBackground(SkyColour);
         }
         for (var i = from; i < items.Length; i++)
@@ -258,7 +248,7 @@ public sealed partial class Renderer(TextureCache cache)
                 for (var k = 0; k < rects.Length; k++)
                 {
                     if (i < covers[k] || !item.Bounds.Intersects(rects[k]) || ClearOver(item, rects[k])) continue;
-                    Clip(rects, k);
+                    Clip(rects, k, ref clip);
                     if (item.Kind == DrawKind.Particles) DrawParticles((ParticleEffect)item.Drawable, cam, group, rects[k]);
                     else Emit(item, cam, rects[k]);
                 }
@@ -267,10 +257,10 @@ public sealed partial class Renderer(TextureCache cache)
     }
 
     /// <summary>Clips to a rectangle unless already clipped to it: each change ends a draw call.</summary>
-    private void Clip(ReadOnlySpan<PixelRect> rects, int k)
+    private static void Clip(ReadOnlySpan<PixelRect> rects, int k, ref int clip)
     {
-        if (_clip == k) return;
-        _clip = k;
+        if (clip == k) return;
+        clip = k;
         Raylib.BeginScissorMode(rects[k].X, rects[k].Y, rects[k].Width, rects[k].Height);
     }
 

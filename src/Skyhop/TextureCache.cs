@@ -42,8 +42,9 @@ public sealed class TextureCache : IDisposable
     private readonly RasterWorkers _workers = new();
     private long _frame;
     private int _epoch;
-    private long _capBytes = MinCapBytes;
+    /// <summary>A screenful's texture bytes; until the window's size is known, what makes the cap its least.</summary>
     private long _screenBytes = MinCapBytes / CapScreens;
+    private long CapBytes => Math.Max(MinCapBytes, CapScreens * _screenBytes);
     /// <summary>Bytes of all loaded textures, as software GL holds them.</summary>
     private long _bytes;
 
@@ -85,7 +86,6 @@ public sealed class TextureCache : IDisposable
     {
         _epoch++;
         _screenBytes = (long)Raylib.GetScreenWidth() * Raylib.GetScreenHeight() * 4;
-        _capBytes = Math.Max(MinCapBytes, CapScreens * _screenBytes);
     }
 
     /// <summary>
@@ -201,13 +201,13 @@ public sealed class TextureCache : IDisposable
             MemoryTrim.IfWorthIt();
             MemoryTrim.FreePages();
         }
-        if (_bytes <= _capBytes) return;
+        if (_bytes <= CapBytes) return;
         foreach (var e in _entries.Values)
             if (e.Loaded && e.LastUsed < _frame - KeepFrames) _evictable.Add(e);
         _evictable.Sort(static (a, b) => a.LastUsed.CompareTo(b.LastUsed));
         foreach (var e in _evictable)
         {
-            if (_bytes <= _capBytes) break;
+            if (_bytes <= CapBytes) break;
             Unload(e);
         }
         _evictable.Clear();
