@@ -32,23 +32,9 @@ public static class WindowRunner
             Console.Error.WriteLine($"skyhop: {error}");
             return 1;
         }
-        SvgRasterizer.Cache = PictureCache.ForUser();
-        // Kept pictures load in milliseconds: the workers load the menu's as they need them and the
-        // rest follow the first frame, so nothing competes with the window as it opens (12 ms
-        // sooner). Parsing is slow, so without kept pictures all are parsed from the start.
-        var kept = SvgRasterizer.Cache?.HasPictures == true;
-        using var cache = new TextureCache();
-        var renderer = new Renderer(cache) { Detail = FirstFrameDetail };
-        // The scene is built, its art parsed and the menu's backdrop rasterised while the window
-        // opens. Until the task ends, only it touches the renderer and the cache.
-        var making = Task.Run(() =>
-        {
-            var made = Program.CreateGame(options);
-            if (!kept) SvgRasterizer.Preload(Renderer.SpriteNames(made.World));
-            made.World.Camera.SetScreen(options.Width, options.Height);
-            renderer.Request(made.World);
-            return made;
-        });
+        // All but the window is made on a worker while the window opens, even the caches: finding
+        // the picture folder loads Skia (10 ms), and the raster threads take 5 ms to start.
+        var making = Task.Run(() => Start(options));
         SoftwareGl.LimitThreads();
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -62,10 +48,10 @@ public static class WindowRunner
         // Smaller than this, a drag would fling things far off and the screens stop being playable.
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
-        SkyhopGame game;
+        Started started;
         try
         {
-            game = making.GetAwaiter().GetResult();
+            started = making.GetAwaiter().GetResult();
         }
         catch (Exception ex)
         {
@@ -73,11 +59,33 @@ public static class WindowRunner
             Raylib.CloseWindow();
             return 1;
         }
-        var code = Loop(game, options, renderer, cache, shots, preloadAfterFirstFrame: kept);
-        cache.Dispose();
+        var code = Loop(started.Game, options, started.Renderer, started.Cache, shots, preloadAfterFirstFrame: started.KeptPictures);
+        started.Cache.Dispose();
         Raylib.CloseWindow();
         return code;
     }
+
+    /// <summary>
+    /// Builds the scene, starts parsing its art and asks for the menu's backdrop. Until it returns,
+    /// only it touches the renderer and the cache.
+    /// </summary>
+    private static Started Start(AppOptions options)
+    {
+        SvgRasterizer.Cache = PictureCache.ForUser();
+        // Kept pictures load in milliseconds: the workers load the menu's as they need them and the
+        // rest follow the first frame, so nothing competes with the window as it opens (12 ms
+        // sooner). Parsing is slow, so without kept pictures all are parsed from the start.
+        var kept = SvgRasterizer.Cache?.HasPictures == true;
+        var cache = new TextureCache();
+        var renderer = new Renderer(cache) { Detail = FirstFrameDetail };
+        var game = Program.CreateGame(options);
+        if (!kept) SvgRasterizer.Preload(Renderer.SpriteNames(game.World));
+        game.World.Camera.SetScreen(options.Width, options.Height);
+        renderer.Request(game.World);
+        return new Started(game, cache, renderer, kept);
+    }
+
+    private sealed record Started(SkyhopGame Game, TextureCache Cache, Renderer Renderer, bool KeptPictures);
 
     private static int Loop(SkyhopGame game, AppOptions options, Renderer renderer, TextureCache cache, ShotTaker? shots, bool preloadAfterFirstFrame)
     {
