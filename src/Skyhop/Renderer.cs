@@ -237,8 +237,10 @@ public sealed partial class Renderer(TextureCache cache)
             PaintedPixels += (long)rects[k].Width * rects[k].Height;
             from = Math.Min(from, Math.Max(0, covers[k]));
             if (covers[k] >= 0) continue;
+            // Filled, not cleared: software GL clears a clipped area through a pipeline of its
+            // own, compiled at first use (11 ms of the first frame); a fill shares the pictures'.
             Clip(rects, k, ref clip);
-            Raylib.ClearBackground(SkyColour);
+            Raylib.DrawRectangle(rects[k].X, rects[k].Y, rects[k].Width, rects[k].Height, SkyColour);
         }
         for (var i = from; i < items.Length; i++)
         {
