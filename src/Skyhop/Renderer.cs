@@ -356,7 +356,11 @@ public sealed partial class Renderer(TextureCache cache)
         var visible = OnScreen(centre, 0.5f * MathF.Sqrt(wpx * wpx + hpx * hpx), cam);
         var backdrop = s.Layer is DrawLayer.Sky or DrawLayer.Background;
         var priority = (visible ? backdrop ? 0 : LayerPriority : OffscreenPriority) - wpx * hpx;
-        if (!cache.TryGet(new ArtKey(false, name, false), RasterScale(name, wpx, hpx) * Detail, priority, out var tex, out _))
+        var scale = RasterScale(name, wpx, hpx) * Detail;
+        // Zoomed in, a backdrop shows only around what the camera zooms to: the texture made at
+        // rest serves, drawn bigger, rather than two screenfuls more for those few seconds.
+        if (backdrop) scale *= MathF.Min(1f, cam.OrthographicSize / _restingViewSize);
+        if (!cache.TryGet(new ArtKey(false, name, false), scale, priority, out var tex, out _))
         {
             if (visible && backdrop) MissingBackdrop++;
             return;
