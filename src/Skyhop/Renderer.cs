@@ -445,11 +445,12 @@ public sealed partial class Renderer(TextureCache cache)
 
     /// <summary>
     /// Queues, at the size it would be drawn now, every sprite the next moments may show, hidden
-    /// ones too: all outside the menu and station roots, and under the root on show; once the
-    /// mask starts to darken (two seconds before the switch), also under the root that comes next
-    /// (the first station after the menu, the menu after the last station). A station shown
-    /// behind the mask thus has its pictures, and the others stay unmade. Sizes are those of the
-    /// camera at rest: a zoom shows only what is on screen, and that is asked for as it is drawn.
+    /// ones too: all outside the menu and station roots but the families not in play, and under
+    /// the root on show; once the mask starts to darken (two seconds before the switch), also
+    /// under the root that comes next (the first station after the menu, the menu after the last
+    /// station). A station shown behind the mask thus has its pictures, and the others stay
+    /// unmade. Sizes are those of the camera at rest: a zoom shows only what is on screen, and
+    /// that is asked for as it is drawn.
     /// </summary>
     private void Prefetch(World world)
     {
@@ -462,12 +463,14 @@ public sealed partial class Renderer(TextureCache cache)
         var switching = world.Find("Mask") is { ActiveSelf: true } mask && mask.Get<SpriteDisplay>() is { Color.A: > 0f };
         var next = !switching ? null : shownAt + 1 < stations.Length ? world.Find(stations[shownAt + 1]) : menu;
         var ppu = world.Camera.ScreenHeight / (2f * MathF.Max(_restingViewSize, world.Camera.OrthographicSize));
+        var family = world.Find("Family")?.Get<C_Player>();
         var all = world.Drawables;
         for (var i = 0; i < all.Count; i++)
         {
             var top = all[i].Owner;
-            while (top.Parent != null) top = top.Parent;
-            if (top != shown && top != next && (top == menu || stations.Contains(top.Name))) continue;
+            var outOfPlay = false;
+            for (; top.Parent != null; top = top.Parent) outOfPlay |= family?.IsOutOfPlay(top) == true;
+            if (outOfPlay || (top != shown && top != next && (top == menu || stations.Contains(top.Name)))) continue;
             switch (all[i])
             {
                 case SpriteDisplay { Sprite: { } name } s:

@@ -39,6 +39,30 @@ public class FamilyChoiceTests
         Assert.Equal(family, player.TypeAnimal);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void Only_the_other_families_characters_are_out_of_play_until_the_menu_shows_them_again(int family)
+    {
+        var run = new GameRun();
+        var player = run.Find<C_Player>("Family");
+        Assert.All(player.mh_playerFather, c => Assert.False(player.IsOutOfPlay(c)));
+        player.StartGame(family);
+        run.Seconds(3);
+
+        for (var f = 0; f < 3; f++)
+            foreach (var c in new[] { player.mh_playerFather[f], player.mh_playerMother[f], player.mh_playerSon[f], player.mh_playerDoughter[f] })
+                Assert.Equal(f != family, player.IsOutOfPlay(c));
+        // Members hidden for a while are hidden by their slots, and their parts are only switched off for a blink.
+        Assert.All(player.mh_players, slot => Assert.False(player.IsOutOfPlay(slot)));
+        var part = player.mh_playerFather[family].Children[0];
+        part.SetActive(false);
+        Assert.False(player.IsOutOfPlay(part));
+
+        player.StartScene();
+        Assert.All(player.mh_playerFather.Concat(player.mh_playerMother), c => Assert.False(player.IsOutOfPlay(c)));
+    }
+
     [Fact]
     public void Silencing_one_member_leaves_her_idles_and_the_other_families_alone()
     {

@@ -49,6 +49,14 @@ public sealed partial class C_Player : Behaviour
     private IEnumerable<SceneObject> Characters(int family) =>
         [mh_playerFather[family], mh_playerMother[family], mh_playerSon[family], mh_playerDoughter[family]];
 
+    /// <summary>
+    /// Whether the object is a character switched off: one of a family not in play, which stays
+    /// off until the menu shows again. A member hidden for a while is hidden by its slot instead.
+    /// </summary>
+    public bool IsOutOfPlay(SceneObject o) =>
+        !o.ActiveSelf && (Array.IndexOf(mh_playerFather, o) >= 0 || Array.IndexOf(mh_playerMother, o) >= 0
+            || Array.IndexOf(mh_playerSon, o) >= 0 || Array.IndexOf(mh_playerDoughter, o) >= 0);
+
     /// <summary>The menu view: the fathers and mothers of all three families stand in slots 0 and 1.</summary>
     public void StartScene()
     {
