@@ -16,7 +16,8 @@ public static class MemoryTrim
 
     private static long _lastTrim = long.MinValue;
     private static long _lastNativeTrim = long.MinValue;
-    private static long _allocatedAtLook;
+    private static long _allocatedAtTrim;
+    private static int _collectionsAtLook = -1;
 
     /// <summary>
     /// Asks glibc to map every block of 256 KB or more on its own (pixels, software GL's
@@ -42,16 +43,23 @@ public static class MemoryTrim
 
     /// <summary>
     /// Call when no work is pending: collects and decommits if much was allocated since the last
-    /// look and the collector holds much more than is live. Costs nothing while nothing allocates.
+    /// trim and the collector holds much more than is live. A look that finds too little room
+    /// leaves the count of allocations alone: the start's last few MB would otherwise never count,
+    /// and in some runs the collector kept 18 MB for good. The collector's figures
+    /// change only when it runs, so nothing is read again until it has; costs nothing while
+    /// nothing allocates.
     /// </summary>
     public static void IfWorthIt()
     {
         var allocated = GC.GetTotalAllocatedBytes();
-        if (allocated - _allocatedAtLook < SlackBytes) return;
+        if (allocated - _allocatedAtTrim < SlackBytes) return;
         if (_lastTrim != long.MinValue && Stopwatch.GetElapsedTime(_lastTrim).TotalSeconds < MinSecondsApart) return;
-        _allocatedAtLook = allocated;
+        var collections = GC.CollectionCount(0);
+        if (collections == _collectionsAtLook) return;
+        _collectionsAtLook = collections;
         var info = GC.GetGCMemoryInfo();
         if (info.TotalCommittedBytes - info.HeapSizeBytes < SlackBytes) return;
+        _allocatedAtTrim = allocated;
         _lastTrim = Stopwatch.GetTimestamp();
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         Native();
