@@ -38,7 +38,7 @@ public static class WindowRunner
         SoftwareGl.LimitThreads();
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(options.Width, options.Height, "Skyhop");
+        if (DisplayProbe.CanOpen()) Raylib.InitWindow(options.Width, options.Height, "Skyhop");
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("skyhop: no window could be opened (is there a display?); try --headless");
@@ -59,8 +59,9 @@ public static class WindowRunner
             Raylib.CloseWindow();
             return 1;
         }
-        var code = Loop(started.Game, options, started.Renderer, started.Cache, shots, preloadAfterFirstFrame: started.KeptPictures);
-        started.Cache.Dispose();
+        using var cache = started.Cache;
+        var code = Loop(started.Game, options, started.Renderer, cache, shots, preloadAfterFirstFrame: started.KeptPictures);
+        cache.Dispose();
         Raylib.CloseWindow();
         return code;
     }
