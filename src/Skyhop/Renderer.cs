@@ -221,7 +221,7 @@ public sealed partial class Renderer(TextureCache cache)
 
     /// <summary>
     /// Paints the rectangles, each from its cover (the picture hiding all before it there; -1:
-    /// none, clear first), picture by picture: each picture in every
+    /// none, filled with the sky's colour first), picture by picture: each picture in every
     /// rectangle it shows in, then the next. Software GL copies its whole texture state (about
     /// 30 KB) into the frame's commands at each change of texture; going rectangle by rectangle
     /// changed texture once per picture and rectangle, and a burst of stars over twenty
@@ -469,7 +469,7 @@ public sealed partial class Renderer(TextureCache cache)
         {
             var top = all[i].Owner;
             var outOfPlay = false;
-            for (; top.Parent != null; top = top.Parent) outOfPlay |= family?.IsOutOfPlay(top) == true;
+            for (; top.Parent != null; top = top.Parent) outOfPlay = outOfPlay || family?.IsOutOfPlay(top) == true;
             if (outOfPlay || (top != shown && top != next && (top == menu || stations.Contains(top.Name)))) continue;
             switch (all[i])
             {
