@@ -10,14 +10,13 @@ namespace Skyhop.Desktop;
 /// </summary>
 public static class MemoryTrim
 {
-    /// <summary>Room the collector may keep above the live heap before a trim is worth it.</summary>
+    /// <summary>Allocation after which a trim is worth it: the room the collector may have taken since.</summary>
     private const long SlackBytes = 12L << 20;
     private const double MinSecondsApart = 5;
 
     private static long _lastTrim = long.MinValue;
     private static long _lastNativeTrim = long.MinValue;
     private static long _allocatedAtTrim;
-    private static int _collectionsAtLook = -1;
 
     /// <summary>
     /// Asks glibc to map every block of 256 KB or more on its own (pixels, software GL's
@@ -42,23 +41,17 @@ public static class MemoryTrim
     }
 
     /// <summary>
-    /// Call when no work is pending: collects and decommits if much was allocated since the last
-    /// trim and the collector holds much more than is live. A look that finds too little room
-    /// leaves the count of allocations alone: the start's last few MB would otherwise never count,
-    /// and in some runs the collector kept 18 MB for good. The collector's figures
-    /// change only when it runs, so nothing is read again until it has; costs nothing while
-    /// nothing allocates.
+    /// Call when no work is pending: collects and decommits once much was allocated since the last
+    /// trim. The collector commits room as it allocates, between its own runs, and its figures
+    /// are those of its last run: judging the room by them missed a burst that ran no
+    /// collection, and the collector then kept 17 MB for good. A collection of the small live
+    /// heap costs a few milliseconds, at most once per 12 MB; steady play allocates almost nothing.
     /// </summary>
     public static void IfWorthIt()
     {
         var allocated = GC.GetTotalAllocatedBytes();
         if (allocated - _allocatedAtTrim < SlackBytes) return;
         if (_lastTrim != long.MinValue && Stopwatch.GetElapsedTime(_lastTrim).TotalSeconds < MinSecondsApart) return;
-        var collections = GC.CollectionCount(0);
-        if (collections == _collectionsAtLook) return;
-        _collectionsAtLook = collections;
-        var info = GC.GetGCMemoryInfo();
-        if (info.TotalCommittedBytes - info.HeapSizeBytes < SlackBytes) return;
         _allocatedAtTrim = allocated;
         _lastTrim = Stopwatch.GetTimestamp();
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
