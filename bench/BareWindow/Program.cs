@@ -2,12 +2,12 @@ using System.Diagnostics;
 using Raylib_cs;
 
 // The yardstick for the game's start-up, memory and CPU: a raylib window opened with the game's
-// flags and software-GL threads and paced like its loop, drawing one 512x512 texture.
+// flags and software-GL settings and paced like its loop, drawing one 512x512 texture.
 // Usage: BareWindow [seconds]
 var seconds = args.Length > 0 && double.TryParse(args[0], System.Globalization.CultureInfo.InvariantCulture, out var s) ? s : 10;
 const double frameSeconds = 1.0 / 60.0;
 
-Skyhop.Desktop.SoftwareGl.LimitThreads();
+Skyhop.Desktop.SoftwareGl.Tune();
 Raylib.SetTraceLogLevel(TraceLogLevel.None);
 Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
 Raylib.InitWindow(1280, 720, "Bare window");

@@ -3,23 +3,30 @@ using System.Runtime.InteropServices;
 namespace Skyhop.Desktop;
 
 /// <summary>
-/// Mesa's software renderer starts a raster thread per core and wakes them all for every frame.
-/// Our frames repaint little, so past six threads the waking costs more than the threads
-/// save: at the desk, 1280×720, 15 threads took about 66% of a core and 6 threads 45%, with
-/// frame p95 5-6 ms (4 threads cost no less and reached 8 ms). A GPU's driver never reads it.
+/// Settings for Mesa's software renderer, which a GPU's driver never reads; a value the user
+/// set is kept. The driver reads the C library's environment, which .NET's own setter does not
+/// change here, so they are set through libc before the window opens.
 /// </summary>
 internal static partial class SoftwareGl
 {
     private const string Threads = "LP_NUM_THREADS";
     private const int MostThreads = 6;
+    private const string Performance = "LP_PERF";
+    private const string NoLinear = "no_linear";
 
-    /// <summary>Call before the window opens; a thread count the user chose is kept.</summary>
-    public static void LimitThreads()
+    /// <summary>Call before the window opens.</summary>
+    public static void Tune()
     {
-        if (OperatingSystem.IsWindows() || Environment.GetEnvironmentVariable(Threads) != null) return;
+        if (OperatingSystem.IsWindows()) return;
+        // A raster thread per core, all woken for every frame: our frames repaint little, so past
+        // six threads the waking costs more than the threads save (desk, 1280×720: 15 threads
+        // about 66% of a core, 6 threads 45%, 4 no less and frame p95 8 ms).
         var count = Math.Min(MostThreads, Environment.ProcessorCount).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        // The driver reads the C library's environment, which .NET's own setter does not change here.
         SetEnv(Threads, count, 0);
+        // Its 8-bit "linear" path for simple textured quads is slower for ours, blended and
+        // clipped, than its general one: at the desk 70% of a core against 52%, at the menu
+        // 45% against 35%; a bare window's single quad costs the same either way.
+        SetEnv(Performance, NoLinear, 0);
     }
 
     [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]

@@ -35,7 +35,7 @@ public static class WindowRunner
         // All but the window is made on a worker while the window opens, even the caches: finding
         // the picture folder loads Skia (10 ms), and the raster threads take 5 ms to start.
         var making = Task.Run(() => Start(options));
-        SoftwareGl.LimitThreads();
+        SoftwareGl.Tune();
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         if (DisplayProbe.CanOpen()) Raylib.InitWindow(options.Width, options.Height, "Skyhop");
