@@ -512,11 +512,11 @@ public sealed partial class Renderer(TextureCache cache)
         return names.Distinct().ToList();
     }
 
-    /// <summary>Screen pixels per SVG pixel, enough for both sides of a possibly stretched sprite.</summary>
+    /// <summary>Screen pixels per SVG pixel, enough for both sides of a possibly stretched sprite, at the picture's own detail.</summary>
     private static float RasterScale(string name, float wpx, float hpx)
     {
         var art = ArtLibrary.SizeOf(name) * ArtLibrary.PixelsPerUnit;
-        return MathF.Max(wpx / MathF.Max(art.X, 1f), hpx / MathF.Max(art.Y, 1f));
+        return MathF.Max(wpx / MathF.Max(art.X, 1f), hpx / MathF.Max(art.Y, 1f)) * ArtLibrary.DetailOf(name);
     }
 
     private static bool OnScreen(Vector2 centre, float radius, Platform.Camera cam) =>

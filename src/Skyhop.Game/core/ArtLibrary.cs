@@ -14,7 +14,7 @@ public static class ArtLibrary
     public const float PixelsPerUnit = 360f;
 
     private static readonly Assembly Assembly = typeof(ArtLibrary).Assembly;
-    private static readonly ConcurrentDictionary<string, Vector2> Sizes = new();
+    private static readonly ConcurrentDictionary<string, (Vector2 Size, float Detail)> Heads = new();
     private static readonly Lazy<string[]> AllNames = new(() => Assembly.GetManifestResourceNames()
         .Where(n => n.StartsWith("art/", StringComparison.Ordinal) && n.EndsWith(".svg", StringComparison.Ordinal))
         .Select(n => n[4..^4]).Order(StringComparer.Ordinal).ToArray());
@@ -33,10 +33,13 @@ public static class ArtLibrary
     }
 
     /// <summary>World size from the root element's width and height; a missing picture is 0.2 units square.</summary>
-    public static Vector2 SizeOf(string name) => Sizes.GetOrAdd(name, ReadSize);
+    public static Vector2 SizeOf(string name) => Heads.GetOrAdd(name, ReadHead).Size;
 
-    private static Vector2 ReadSize(string name) =>
-        Svg(name) is { } text ? SizeIn(text) / PixelsPerUnit : new Vector2(0.2f);
+    /// <summary>The share of full detail the picture is made at, from its root element (see <see cref="DetailIn"/>).</summary>
+    public static float DetailOf(string name) => Heads.GetOrAdd(name, ReadHead).Detail;
+
+    private static (Vector2, float) ReadHead(string name) =>
+        Svg(name) is { } text ? (SizeIn(text) / PixelsPerUnit, DetailIn(text)) : (new Vector2(0.2f), 1f);
 
     /// <summary>
     /// The width and height on the svg element's start tag, read off the text: an XML reader
@@ -47,6 +50,20 @@ public static class ArtLibrary
         var tag = SvgStartTag(svg);
         return new Vector2(Length(Attribute(tag, "width")), Length(Attribute(tag, "height")));
     }
+
+    /// <summary>
+    /// A soft wash (a veil's gradient) looks the same made at a fraction of the screen's pixels
+    /// and drawn bigger: its root element says so with data-detail, a share from a quarter to
+    /// one. Without one, or with anything else, pictures are made at full detail.
+    /// </summary>
+    public static float DetailIn(string svg)
+    {
+        var value = Attribute(SvgStartTag(svg), "data-detail");
+        return float.TryParse(value, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var v)
+            && v is >= LeastDetail and <= 1f ? v : 1f;
+    }
+
+    private const float LeastDetail = 0.25f;
 
     /// <summary>The attributes of the first svg element, past the prolog, comments and declarations.</summary>
     private static ReadOnlySpan<char> SvgStartTag(ReadOnlySpan<char> text)

@@ -43,4 +43,16 @@ public class ArtSizeTests
     [InlineData("no markup at all", 72, 72)]
     public void The_size_comes_from_the_svg_start_tag_whatever_stands_before_it(string svg, float width, float height) =>
         Assert.Equal(new Vector2(width, height), ArtLibrary.SizeIn(svg));
+
+    [Theory]
+    [InlineData("<svg width=\"300\" height=\"200\">", 1)]
+    [InlineData("<svg width=\"300\" data-detail=\"0.5\" height=\"200\">", 0.5)]
+    [InlineData("<svg data-detail='0.25'>", 0.25)]
+    [InlineData("<svg data-detail=\"0.1\">", 1)]
+    [InlineData("<svg data-detail=\"2\">", 1)]
+    [InlineData("<svg data-detail=\"half\">", 1)]
+    [InlineData("<svg data-detail=\"NaN\">", 1)]
+    [InlineData("<svg width=\"5\"><rect data-detail=\"0.5\"/></svg>", 1)]
+    public void A_picture_is_made_at_less_detail_only_when_its_root_asks_for_a_share_in_range(string svg, float detail) =>
+        Assert.Equal(detail, ArtLibrary.DetailIn(svg));
 }
