@@ -5,26 +5,44 @@ namespace Skyhop.Desktop;
 /// <summary>
 /// Whether a window can be opened at all. Raylib's window opening does not stop when its
 /// platform layer finds no display: it goes on to set up GL without one and crashes, so on
-/// Linux the X display is opened (and closed) first, as the window would.
+/// Linux the X display is opened first, as the window would. The connection is kept until the
+/// window has its own: an X server whose last client leaves resets itself, and the window
+/// then waited for that (12 ms under a virtual display with no other client).
 /// </summary>
-public static partial class DisplayProbe
+public sealed partial class DisplayProbe : IDisposable
 {
-    /// <summary>True unless the display named (the process's own when null) surely cannot be opened.</summary>
-    public static bool CanOpen(string? display = null)
+    private nint _connection;
+
+    private DisplayProbe(bool canOpen, nint connection)
     {
-        if (!OperatingSystem.IsLinux()) return true;
+        CanOpen = canOpen;
+        _connection = connection;
+    }
+
+    /// <summary>False only when the display surely cannot be opened.</summary>
+    public bool CanOpen { get; }
+
+    /// <summary>Opens the display named (the process's own when null) to see whether it can be.</summary>
+    public static DisplayProbe Open(string? display = null)
+    {
+        if (!OperatingSystem.IsLinux()) return new DisplayProbe(true, 0);
         try
         {
             var connection = XOpenDisplay(display);
-            if (connection == 0) return false;
-            XCloseDisplay(connection);
-            return true;
+            return new DisplayProbe(connection != 0, connection);
         }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
         {
             // No X library: raylib, which needs it too, reports that itself.
-            return true;
+            return new DisplayProbe(true, 0);
         }
+    }
+
+    public void Dispose()
+    {
+        if (_connection == 0) return;
+        XCloseDisplay(_connection);
+        _connection = 0;
     }
 
     [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]

@@ -38,7 +38,8 @@ public static class WindowRunner
         SoftwareGl.Tune();
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        if (DisplayProbe.CanOpen()) Raylib.InitWindow(options.Width, options.Height, "Skyhop");
+        using (var display = DisplayProbe.Open())
+            if (display.CanOpen) Raylib.InitWindow(options.Width, options.Height, "Skyhop");
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("skyhop: no window could be opened (is there a display?); try --headless");

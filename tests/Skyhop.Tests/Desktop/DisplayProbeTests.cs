@@ -14,6 +14,7 @@ public class DisplayProbeTests
         var x11 = nint.Zero;
         var probed = OperatingSystem.IsLinux() && NativeLibrary.TryLoad("libX11.so.6", out x11);
         if (probed) NativeLibrary.Free(x11);
-        Assert.Equal(!probed, DisplayProbe.CanOpen(display));
+        using var probe = DisplayProbe.Open(display);
+        Assert.Equal(!probed, probe.CanOpen);
     }
 }
