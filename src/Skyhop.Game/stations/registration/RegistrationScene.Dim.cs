@@ -13,6 +13,7 @@ public static partial class RegistrationScene
     private static void BuildPassportDim(World world, SceneObject root, SceneObject passport, float hiddenX, float shownX)
     {
         var veil = world.Picture("PasportBackdrop", root, "registration/passport_backdrop", new Vector3(0, 0, PassportDimDepth), DrawLayer.Tools);
+        veil.Add<C_CoverWidth>();
         var dim = veil.Add<PassportDim>();
         dim.mh_passport = passport;
         dim.mh_veil = veil.Require<SpriteDisplay>();

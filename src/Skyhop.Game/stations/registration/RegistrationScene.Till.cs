@@ -64,6 +64,8 @@ public static partial class RegistrationScene
         kassa._foonCurve = Curve.Flat(0, 0, 1, 0.92f);
         // Behind the till, in front of the hall, the family and the other buttons: the open till takes the stage.
         var backdrop = world.Picture("KassaBackdrop", root, "registration/till_backdrop", new Vector3(0, 0, BackdropDepth), DrawLayer.Tools);
+        // A veil over the whole desk, so at any window shape it reaches both edges.
+        backdrop.Add<C_CoverWidth>();
         kassa.mh_foon = backdrop.Require<SpriteDisplay>();
         kassa.mh_foon.Color = Color.White.WithAlpha(0);
 
