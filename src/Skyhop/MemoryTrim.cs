@@ -6,7 +6,7 @@ namespace Skyhop.Desktop;
 /// <summary>
 /// Gives memory back to the system after bursts of work (the art and clips made at start or
 /// after a reload). Steady play allocates nothing, so the garbage collector otherwise keeps the
-/// room those bursts used for good; a trim runs only when that room is large and work is done.
+/// room those bursts used for good; a trim runs once much was allocated and no work is pending.
 /// </summary>
 public static class MemoryTrim
 {

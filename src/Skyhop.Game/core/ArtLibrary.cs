@@ -12,6 +12,8 @@ public static class ArtLibrary
 {
     /// <summary>SVG pixels per world unit: a 720 px high drawing fills the 2-unit-high view.</summary>
     public const float PixelsPerUnit = 360f;
+    /// <summary>The least share of full detail a picture may ask to be made at.</summary>
+    private const float LeastDetail = 0.25f;
 
     private static readonly Assembly Assembly = typeof(ArtLibrary).Assembly;
     private static readonly ConcurrentDictionary<string, (Vector2 Size, float Detail)> Heads = new();
@@ -62,8 +64,6 @@ public static class ArtLibrary
         return float.TryParse(value, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var v)
             && v is >= LeastDetail and <= 1f ? v : 1f;
     }
-
-    private const float LeastDetail = 0.25f;
 
     /// <summary>The attributes of the first svg element, past the prolog, comments and declarations.</summary>
     private static ReadOnlySpan<char> SvgStartTag(ReadOnlySpan<char> text)
