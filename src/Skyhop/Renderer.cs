@@ -51,6 +51,8 @@ public sealed partial class Renderer(TextureCache cache)
     private bool _keptLast;
     private float _lastViewSize;
     private int _zoomStill = ZoomSettleFrames;
+    /// <summary>The menu or station on show at the last prefetch.</summary>
+    private SceneObject? _shownRoot;
     /// <summary>The widest view the camera has shown: where it rests between zooms.</summary>
     private float _restingViewSize;
 
@@ -447,9 +449,10 @@ public sealed partial class Renderer(TextureCache cache)
     /// Queues, at the size it would be drawn now, every sprite the next moments may show, hidden
     /// ones too: all outside the menu and station roots but the families not in play, and under
     /// the root on show; once the mask starts to darken (two seconds before the switch), also
-    /// under the root that comes next (the first station after the menu, the menu after the last
-    /// station). A station shown behind the mask thus has its pictures, and the others stay
-    /// unmade. Sizes are those of the camera at rest: a zoom shows only what is on screen, and
+    /// what shows at first under the root that comes next (the first station after the menu, the
+    /// menu after the last station). A station shown behind the mask thus has its pictures, and
+    /// the others stay unmade; when the root on show changes, what only the last one used is let
+    /// go at once, before the new one's hidden pictures are made. Sizes are those of the camera at rest: a zoom shows only what is on screen, and
     /// that is asked for as it is drawn.
     /// </summary>
     private void Prefetch(World world)
@@ -460,6 +463,8 @@ public sealed partial class Renderer(TextureCache cache)
             if (world.Find(stations[i]) is { ActiveSelf: true }) shownAt = i;
         var menu = world.Find("Meny");
         var shown = shownAt < 0 ? menu : world.Find(stations[shownAt]);
+        var left = shown != _shownRoot && _shownRoot != null;
+        _shownRoot = shown;
         var switching = world.Find("Mask") is { ActiveSelf: true } mask && mask.Get<SpriteDisplay>() is { Color.A: > 0f };
         var next = !switching ? null : shownAt + 1 < stations.Length ? world.Find(stations[shownAt + 1]) : menu;
         var ppu = world.Camera.ScreenHeight / (2f * MathF.Max(_restingViewSize, world.Camera.OrthographicSize));
@@ -468,9 +473,16 @@ public sealed partial class Renderer(TextureCache cache)
         for (var i = 0; i < all.Count; i++)
         {
             var top = all[i].Owner;
-            var outOfPlay = false;
-            for (; top.Parent != null; top = top.Parent) outOfPlay = outOfPlay || family?.IsOutOfPlay(top) == true;
+            bool outOfPlay = false, hidden = false;
+            for (; top.Parent != null; top = top.Parent)
+            {
+                outOfPlay = outOfPlay || family?.IsOutOfPlay(top) == true;
+                hidden = hidden || !top.ActiveSelf;
+            }
             if (outOfPlay || (top != shown && top != next && (top == menu || stations.Contains(top.Name)))) continue;
+            // Of the scene that comes next, only what shows as it comes: its hidden pictures are
+            // made once the last scene's are let go, so two scenes' pictures never stand side by side.
+            if (top == next && top != shown && hidden) continue;
             switch (all[i])
             {
                 case SpriteDisplay { Sprite: { } name } s:
@@ -490,6 +502,8 @@ public sealed partial class Renderer(TextureCache cache)
                     break;
             }
         }
+        // A scene just left shows no more: what it alone drew goes now, not a few seconds later.
+        if (left) cache.LetGoOfUnwanted();
     }
 
     /// <summary>

@@ -122,6 +122,16 @@ public sealed class TextureCache : IDisposable
         Request(e, bucket, priority);
     }
 
+    /// <summary>
+    /// Unloads every picture neither drawn last frame nor asked for since: called when the scene
+    /// on show changes, so the one just left does not stay beside the next one's hidden pictures.
+    /// </summary>
+    public void LetGoOfUnwanted()
+    {
+        foreach (var e in _entries.Values)
+            if (!e.Key.IsText && e.Loaded && e.LastUsed < _frame - 1) Unload(e);
+    }
+
     public bool HasFailed(in ArtKey key) => _entries.TryGetValue(key, out var e) && e.Failed;
 
     public void Dispose()
