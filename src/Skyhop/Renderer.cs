@@ -452,8 +452,8 @@ public sealed partial class Renderer(TextureCache cache)
     /// what shows at first under the root that comes next (the first station after the menu, the
     /// menu after the last station). A station shown behind the mask thus has its pictures, and
     /// the others stay unmade; when the root on show changes, what only the last one used is let
-    /// go at once, before the new one's hidden pictures are made. Sizes are those of the camera at rest: a zoom shows only what is on screen, and
-    /// that is asked for as it is drawn.
+    /// go at once, before the new one's hidden pictures are made. Sizes are those of the camera
+    /// at rest: a zoom shows only what is on screen, and that is asked for as it is drawn.
     /// </summary>
     private void Prefetch(World world)
     {
@@ -482,7 +482,7 @@ public sealed partial class Renderer(TextureCache cache)
             if (outOfPlay || (top != shown && top != next && (top == menu || stations.Contains(top.Name)))) continue;
             // Of the scene that comes next, only what shows as it comes: its hidden pictures are
             // made once the last scene's are let go, so two scenes' pictures never stand side by side.
-            if (top == next && top != shown && hidden) continue;
+            if (top == next && hidden) continue;
             switch (all[i])
             {
                 case SpriteDisplay { Sprite: { } name } s:

@@ -60,9 +60,16 @@ public static class WindowRunner
             Raylib.CloseWindow();
             return 1;
         }
-        using var cache = started.Cache;
-        var code = Loop(started.Game, options, started.Renderer, cache, shots, preloadAfterFirstFrame: started.KeptPictures);
-        cache.Dispose();
+        int code;
+        // Textures go while GL still has its window, however the loop ends.
+        try
+        {
+            code = Loop(started.Game, options, started.Renderer, started.Cache, shots, preloadAfterFirstFrame: started.KeptPictures);
+        }
+        finally
+        {
+            started.Cache.Dispose();
+        }
         Raylib.CloseWindow();
         return code;
     }
