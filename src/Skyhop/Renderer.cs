@@ -53,6 +53,7 @@ public sealed partial class Renderer(TextureCache cache)
     private int _zoomStill = ZoomSettleFrames;
     /// <summary>The menu or station on show at the last prefetch.</summary>
     private SceneObject? _shownRoot;
+    private readonly SwitchWatch<SceneObject> _switch = new();
     /// <summary>The widest view the camera has shown: where it rests between zooms.</summary>
     private float _restingViewSize;
 
@@ -448,8 +449,8 @@ public sealed partial class Renderer(TextureCache cache)
     /// <summary>
     /// Queues, at the size it would be drawn now, every sprite the next moments may show, hidden
     /// ones too: all outside the menu and station roots but the families not in play, and under
-    /// the root on show; once the mask starts to darken (two seconds before the switch), also
-    /// what shows at first under the root that comes next (the first station after the menu, the
+    /// the root on show; from the moment the mask starts to darken (two seconds before the switch)
+    /// to the switch, also what shows at first under the root that comes next (the first station after the menu, the
     /// menu after the last station). A station shown behind the mask thus has its pictures, and
     /// the others stay unmade; when the root on show changes, what only the last one used is let
     /// go at once, before the new one's hidden pictures are made. Sizes are those of the camera
@@ -465,7 +466,8 @@ public sealed partial class Renderer(TextureCache cache)
         var shown = shownAt < 0 ? menu : world.Find(stations[shownAt]);
         var left = shown != _shownRoot && _shownRoot != null;
         _shownRoot = shown;
-        var switching = world.Find("Mask") is { ActiveSelf: true } mask && mask.Get<SpriteDisplay>() is { Color.A: > 0f };
+        var maskShows = world.Find("Mask") is { ActiveSelf: true } mask && mask.Get<SpriteDisplay>() is { Color.A: > 0f };
+        var switching = _switch.NextIsDue(shown, maskShows);
         var next = !switching ? null : shownAt + 1 < stations.Length ? world.Find(stations[shownAt + 1]) : menu;
         var ppu = world.Camera.ScreenHeight / (2f * MathF.Max(_restingViewSize, world.Camera.OrthographicSize));
         var family = world.Find("Family")?.Get<C_Player>();
