@@ -54,6 +54,7 @@ public sealed partial class Renderer(TextureCache cache)
     /// <summary>The menu or station on show at the last prefetch.</summary>
     private SceneObject? _shownRoot;
     private readonly SwitchWatch<SceneObject> _switch = new();
+    private bool _switching;
     /// <summary>The widest view the camera has shown: where it rests between zooms.</summary>
     private float _restingViewSize;
 
@@ -449,12 +450,13 @@ public sealed partial class Renderer(TextureCache cache)
     /// <summary>
     /// Queues, at the size it would be drawn now, every sprite the next moments may show, hidden
     /// ones too: all outside the menu and station roots but the families not in play, and under
-    /// the root on show; from the moment the mask starts to darken (two seconds before the switch)
-    /// to the switch, also what shows at first under the root that comes next (the first station after the menu, the
-    /// menu after the last station). A station shown behind the mask thus has its pictures, and
-    /// the others stay unmade; when the root on show changes, what only the last one used is let
-    /// go at once, before the new one's hidden pictures are made. Sizes are those of the camera
-    /// at rest: a zoom shows only what is on screen, and that is asked for as it is drawn.
+    /// the root on show. From the moment the mask starts to darken (two seconds before the switch)
+    /// to the switch, the root on show is done: its hidden pictures are let go, and what shows at
+    /// first under the root that comes next is made (the first station after the menu, the menu
+    /// after the last station). A station shown behind the mask thus has its pictures, and the
+    /// others stay unmade; when the root on show changes, what only the last one used is let go at
+    /// once, before the new one's hidden pictures are made. Sizes are those of the camera at rest:
+    /// a zoom shows only what is on screen, and that is asked for as it is drawn.
     /// </summary>
     private void Prefetch(World world)
     {
@@ -482,9 +484,10 @@ public sealed partial class Renderer(TextureCache cache)
                 hidden = hidden || !top.ActiveSelf;
             }
             if (outOfPlay || (top != shown && top != next && (top == menu || stations.Contains(top.Name)))) continue;
-            // Of the scene that comes next, only what shows as it comes: its hidden pictures are
-            // made once the last scene's are let go, so two scenes' pictures never stand side by side.
-            if (top == next && hidden) continue;
+            // While the mask darkens, the scene it hides is done and its hidden pictures go; of the
+            // scene that comes next, only what shows as it comes is made, and its hidden pictures
+            // once the last scene's are let go: two scenes' whole sets never stand side by side.
+            if (hidden && (top == next || (switching && top == shown))) continue;
             switch (all[i])
             {
                 case SpriteDisplay { Sprite: { } name } s:
@@ -505,7 +508,8 @@ public sealed partial class Renderer(TextureCache cache)
             }
         }
         // A scene just left shows no more: what it alone drew goes now, not a few seconds later.
-        if (left) cache.LetGoOfUnwanted();
+        if (left || (switching && !_switching)) cache.LetGoOfUnwanted();
+        _switching = switching;
     }
 
     /// <summary>
