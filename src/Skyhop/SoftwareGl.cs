@@ -11,8 +11,6 @@ internal static partial class SoftwareGl
 {
     private const string Threads = "LP_NUM_THREADS";
     private const int MostThreads = 6;
-    private const string Performance = "LP_PERF";
-    private const string NoLinear = "no_linear";
 
     /// <summary>Call before the window opens.</summary>
     public static void Tune()
@@ -23,10 +21,6 @@ internal static partial class SoftwareGl
         // about 66% of a core, 6 threads 45%, 4 no less and frame p95 8 ms).
         var count = Math.Min(MostThreads, Environment.ProcessorCount).ToString(System.Globalization.CultureInfo.InvariantCulture);
         SetEnv(Threads, count, 0);
-        // Its 8-bit "linear" path for simple textured quads is slower for ours, blended and
-        // clipped, than its general one: at the desk 70% of a core against 52%, at the menu
-        // 45% against 35%; a bare window's single quad costs the same either way.
-        SetEnv(Performance, NoLinear, 0);
     }
 
     [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]
