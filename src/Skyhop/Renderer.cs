@@ -226,11 +226,12 @@ public sealed partial class Renderer(TextureCache cache)
     /// <summary>
     /// Paints the rectangles, each from its cover (the picture hiding all before it there; -1:
     /// none, filled with the sky's colour first), picture by picture: each picture in every
-    /// rectangle it shows in, then the next. Software GL copies its whole texture state (about
-    /// 30 KB) into the frame's commands at each change of texture; going rectangle by rectangle
-    /// changed texture once per picture and rectangle, and a burst of stars over twenty
-    /// rectangles filled two 36 MB command lists. The rectangles never overlap, so every pixel
-    /// still sees the same pictures in the same order.
+    /// rectangle it shows in, then the next. Software GL copies its whole state (30-40 KB) into
+    /// the frame's commands at each change of texture or scissor, so a picture that lies wholly
+    /// inside the rectangles and shows in each it meets (what moved or changed mostly does) is
+    /// drawn once, unclipped: it paints the same pixels. Clipping every picture made 150-450
+    /// scissor changes a frame at the desk, up to 15 MB of commands and a draw call each. The
+    /// rectangles never overlap, so every pixel still sees the same pictures in the same order.
     /// </summary>
     private void PaintParts(ReadOnlySpan<PixelRect> rects, ReadOnlySpan<int> covers, ReadOnlySpan<DrawItem> items, Platform.Camera cam)
     {
@@ -243,12 +244,19 @@ public sealed partial class Renderer(TextureCache cache)
             if (covers[k] >= 0) continue;
             // Filled, not cleared: software GL clears a clipped area through a pipeline of its
             // own, compiled at first use (11 ms of the first frame); a fill shares the pictures'.
-            Clip(rects, k, ref clip);
             Raylib.DrawRectangle(rects[k].X, rects[k].Y, rects[k].Width, rects[k].Height, SkyColour);
         }
+        var screen = new PixelRect(0, 0, cam.ScreenWidth, cam.ScreenHeight);
         for (var i = from; i < items.Length; i++)
         {
             ref readonly var item = ref items[i];
+            var whole = ShowsWhole(item, i, rects, covers, screen);
+            if (whole is true)
+            {
+                Unclip(ref clip);
+                Emit(item, cam, screen);
+            }
+            if (whole is not null) continue;
             var groups = item.Kind == DrawKind.Particles ? ParticleGroups((ParticleEffect)item.Drawable) : 1;
             for (var group = 0; group < groups; group++)
                 for (var k = 0; k < rects.Length; k++)
@@ -262,12 +270,47 @@ public sealed partial class Renderer(TextureCache cache)
         Raylib.EndScissorMode();
     }
 
+    /// <summary>
+    /// True when the picture shows in every rectangle it meets and its part on screen lies wholly
+    /// inside them, so that drawn once unclipped it paints just those pixels; false when it shows
+    /// in none of them; null when it must be clipped to each.
+    /// </summary>
+    private static bool? ShowsWhole(in DrawItem item, int index, ReadOnlySpan<PixelRect> rects, ReadOnlySpan<int> covers, in PixelRect screen)
+    {
+        var outside = Overlap(item.Bounds, screen);
+        bool any = false, all = true;
+        for (var k = 0; k < rects.Length; k++)
+        {
+            var inside = Overlap(item.Bounds, rects[k]);
+            if (inside == 0) continue;
+            outside -= inside;
+            if (index >= covers[k] && !ClearOver(item, rects[k])) any = true;
+            else all = false;
+        }
+        if (!any) return false;
+        return all && outside <= 0 ? true : null;
+    }
+
+    private static long Overlap(in PixelRect a, in PixelRect b)
+    {
+        long w = Math.Min(a.X + a.Width, b.X + b.Width) - Math.Max(a.X, b.X);
+        long h = Math.Min(a.Y + a.Height, b.Y + b.Height) - Math.Max(a.Y, b.Y);
+        return w > 0 && h > 0 ? w * h : 0;
+    }
+
     /// <summary>Clips to a rectangle unless already clipped to it: each change ends a draw call.</summary>
     private static void Clip(ReadOnlySpan<PixelRect> rects, int k, ref int clip)
     {
         if (clip == k) return;
         clip = k;
         Raylib.BeginScissorMode(rects[k].X, rects[k].Y, rects[k].Width, rects[k].Height);
+    }
+
+    private static void Unclip(ref int clip)
+    {
+        if (clip < 0) return;
+        clip = -1;
+        Raylib.EndScissorMode();
     }
 
     /// <summary>
