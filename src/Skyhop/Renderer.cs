@@ -225,8 +225,8 @@ public sealed partial class Renderer(TextureCache cache)
 
     /// <summary>
     /// Paints the rectangles, each from its cover (the picture hiding all before it there; -1:
-    /// none, filled with the sky's colour first), picture by picture: each picture in every
-    /// rectangle it shows in, then the next. Software GL copies its whole state (30-40 KB) into
+    /// none, filled with the sky's colour), all covers first, then picture by picture: each
+    /// picture in every rectangle it shows in above its cover, then the next. Software GL copies its whole state (30-40 KB) into
     /// the frame's commands at each change of texture or scissor, so a picture that lies wholly
     /// inside the rectangles and shows in each it meets (what moved or changed mostly does) is
     /// drawn once, unclipped: it paints the same pixels. Clipping every picture made 150-450
@@ -237,15 +237,27 @@ public sealed partial class Renderer(TextureCache cache)
     {
         var clip = -1;
         var from = items.Length;
+        // What each rectangle starts from is opaque there, so it is drawn first and unblended:
+        // software GL then writes its pixels without reading those under them.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         for (var k = 0; k < rects.Length; k++)
         {
             PaintedPixels += (long)rects[k].Width * rects[k].Height;
             from = Math.Min(from, Math.Max(0, covers[k]));
-            if (covers[k] >= 0) continue;
+            if (covers[k] >= 0)
+            {
+                Clip(rects, k, ref clip);
+                Emit(items[covers[k]], cam, rects[k]);
+                continue;
+            }
             // Filled, not cleared: software GL clears a clipped area through a pipeline of its
             // own, compiled at first use (11 ms of the first frame); a fill shares the pictures'.
+            Unclip(ref clip);
             Raylib.DrawRectangle(rects[k].X, rects[k].Y, rects[k].Width, rects[k].Height, SkyColour);
         }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         var screen = new PixelRect(0, 0, cam.ScreenWidth, cam.ScreenHeight);
         for (var i = from; i < items.Length; i++)
         {
@@ -261,7 +273,7 @@ public sealed partial class Renderer(TextureCache cache)
             for (var group = 0; group < groups; group++)
                 for (var k = 0; k < rects.Length; k++)
                 {
-                    if (i < covers[k] || !item.Bounds.Intersects(rects[k]) || ClearOver(item, rects[k])) continue;
+                    if (i <= covers[k] || !item.Bounds.Intersects(rects[k]) || ClearOver(item, rects[k])) continue;
                     Clip(rects, k, ref clip);
                     if (item.Kind == DrawKind.Particles) DrawParticles((ParticleEffect)item.Drawable, cam, group, rects[k]);
                     else Emit(item, cam, rects[k]);
@@ -284,7 +296,7 @@ public sealed partial class Renderer(TextureCache cache)
             var inside = Overlap(item.Bounds, rects[k]);
             if (inside == 0) continue;
             outside -= inside;
-            if (index >= covers[k] && !ClearOver(item, rects[k])) any = true;
+            if (index > covers[k] && !ClearOver(item, rects[k])) any = true;
             else all = false;
         }
         if (!any) return false;
