@@ -28,6 +28,11 @@ public sealed record GameOptions
     public IHostSdk? Host { get; init; }
     /// <summary>Demo aid: the menu replays the level-end celebration and points a hint arrow at the play button.</summary>
     public bool CueDemo { get; init; }
+    /// <summary>
+    /// Called while a scene is built, once the sky and the menu are in it and before the stations,
+    /// which take most of the build: a window can start making the menu's pictures meanwhile.
+    /// </summary>
+    public Action<World>? MenuBuilt { get; init; }
     /// <summary>The journey's stations in level order; tests swap in stations of their own.</summary>
     public IReadOnlyList<Station> Stations { get; init; } = StationTable.Journey;
 }

@@ -26,7 +26,7 @@ public static class Program
     }
 
     /// <summary>Makes the game; windowed runs keep their settings in the user's config folder.</summary>
-    public static SkyhopGame CreateGame(AppOptions options)
+    public static SkyhopGame CreateGame(AppOptions options, Action<World>? menuBuilt = null)
     {
         var prefsLog = new Log();
         prefsLog.Written += (level, message) => WriteLog(options, level, message);
@@ -43,6 +43,7 @@ public static class Program
             Prefs = options.Headless ? new Prefs() : new Prefs(Prefs.DefaultPath("Skyhop"), prefsLog),
             Journey = Console.Out.WriteLine,
             Trace = options.Trace ? Console.Out.WriteLine : null,
+            MenuBuilt = menuBuilt,
         });
         var log = game.World.Log;
         log.Written += (level, message) => WriteLog(options, level, message);

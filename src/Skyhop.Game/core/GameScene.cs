@@ -51,6 +51,7 @@ public static class GameScene
         var leftBorder = CueScene.Border(world, null, "LeftBorder", C_BorderAuto.MiddleLeft);
         var rightBorder = CueScene.Border(world, null, "RightBorder", C_BorderAuto.MiddleRight);
         if (options.CueDemo) C_CueDemo.Build(world, menu, arrows);
+        options.MenuBuilt?.Invoke(world);
 
         var stations = options.Stations;
         var roots = stations.Select(s => StationRoot(world, s.RootName)).ToArray();

@@ -1,4 +1,6 @@
+using Skyhop.Game;
 using Skyhop.Game.Core;
+using Skyhop.Game.Stations;
 using Skyhop.Tests.Support;
 
 namespace Skyhop.Tests.Spine;
@@ -86,5 +88,23 @@ public class MenuTests
         Assert.DoesNotContain(run.Journey, l => l.StartsWith("play started"));
         Assert.True(run.World.Find("Meny")!.ActiveSelf);
         Assert.True(run.Find<C_ButtonMove>("ButtonPlay").IsActive);
+    }
+
+    [Fact]
+    public void Each_scene_shows_its_menu_to_the_window_before_it_builds_the_stations()
+    {
+        var seen = new List<(bool Menu, bool Stations)>();
+        var game = SkyhopGame.Create(new GameOptions
+        {
+            Seed = 1,
+            Language = "en",
+            MenuBuilt = w => seen.Add((w.Find("Sky") != null && w.Find("ButtonPlay") != null,
+                StationTable.Journey.Any(s => w.Find(s.RootName) != null))),
+        });
+        Assert.Equal([(true, false)], seen);
+
+        game.World.RequestReload();
+        game.Step(GameRun.Dt);
+        Assert.Equal([(true, false), (true, false)], seen);
     }
 }
