@@ -11,7 +11,7 @@ namespace Skyhop.Desktop;
 public static class MemoryTrim
 {
     /// <summary>Allocation after which a trim is worth it: the room the collector may have taken since.</summary>
-    private const long SlackBytes = 12L << 20;
+    private const long SlackBytes = 4L << 20;
     private const double MinSecondsApart = 5;
 
     private static long _lastTrim = long.MinValue;
@@ -45,7 +45,7 @@ public static class MemoryTrim
     /// trim. The collector commits room as it allocates, between its own runs, and its figures
     /// are those of its last run: judging the room by them missed a burst that ran no
     /// collection, and the collector then kept 17 MB for good. A collection of the small live
-    /// heap costs a few milliseconds, at most once per 12 MB; steady play allocates almost nothing.
+    /// heap costs a few milliseconds, at most once per 4 MB; steady play allocates almost nothing.
     /// </summary>
     public static void IfWorthIt()
     {
