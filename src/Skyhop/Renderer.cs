@@ -226,12 +226,13 @@ public sealed partial class Renderer(TextureCache cache)
     /// <summary>
     /// Paints the rectangles, each from its cover (the picture hiding all before it there; -1:
     /// none, filled with the sky's colour), all covers first, then picture by picture: each
-    /// picture in every rectangle it shows in above its cover, then the next. Software GL copies its whole state (30-40 KB) into
-    /// the frame's commands at each change of texture or scissor, so a picture that lies wholly
-    /// inside the rectangles and shows in each it meets (what moved or changed mostly does) is
-    /// drawn once, unclipped: it paints the same pixels. Clipping every picture made 150-450
-    /// scissor changes a frame at the desk, up to 15 MB of commands and a draw call each. The
-    /// rectangles never overlap, so every pixel still sees the same pictures in the same order.
+    /// picture in every rectangle it shows in above its cover, then the next. Software GL copies
+    /// its whole state (30-40 KB) into the frame's commands at each change of texture or scissor,
+    /// so a picture that lies wholly inside the rectangles and shows in each it meets (what moved
+    /// or changed mostly does) is drawn once, unclipped: it paints the same pixels. Clipping every
+    /// picture made 150-450 scissor changes a frame at the desk, up to 15 MB of commands and a
+    /// draw call each. The rectangles never overlap, so every pixel still sees the same pictures
+    /// in the same order.
     /// </summary>
     private void PaintParts(ReadOnlySpan<PixelRect> rects, ReadOnlySpan<int> covers, ReadOnlySpan<DrawItem> items, Platform.Camera cam)
     {
