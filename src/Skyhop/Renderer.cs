@@ -22,6 +22,12 @@ public sealed partial class Renderer(TextureCache cache)
     public static readonly RColor SkyColour = new(142, 214, 245, 255);
 
     private const int PrefetchEvery = 30;
+    /// <summary>
+    /// The scene that comes next is made at this share of its size behind the darkening mask, as
+    /// the first frame is, and sharp once it shows: the mask is still nearly black then, and the
+    /// scene it hid has been let go, so two scenes' sharp pictures never stand side by side.
+    /// </summary>
+    private const float NextSceneDetail = 0.5f;
     // Lower is made first: the visible backdrop, then what is visible, then what is near, then the rest.
     private const double OffscreenPriority = 1e10;
     private const double PrefetchPriority = 1e11;
@@ -53,6 +59,7 @@ public sealed partial class Renderer(TextureCache cache)
     private int _zoomStill = ZoomSettleFrames;
     /// <summary>The menu or station on show at the last prefetch.</summary>
     private SceneObject? _shownRoot;
+    private bool _shownRootActive;
     private readonly SwitchWatch<SceneObject> _switch = new();
     private bool _switching;
     /// <summary>The widest view the camera has shown: where it rests between zooms.</summary>
@@ -85,7 +92,7 @@ public sealed partial class Renderer(TextureCache cache)
     {
         var cam = world.Camera;
         FollowZoom(cam);
-        if (_frame++ % PrefetchEvery == 0) Prefetch(world);
+        var prefetchDue = _frame++ % PrefetchEvery == 0;
         _dirty.Resize(cam.ScreenWidth, cam.ScreenHeight);
         if (!kept || !_keptLast) _dirty.MarkAll();
         _keptLast = kept;
@@ -97,6 +104,9 @@ public sealed partial class Renderer(TextureCache cache)
             Prepare(ref item, cam);
             Track(ref item);
         }
+        // After the frame's own asks, so a let-go keeps just what it draws; at once when the root
+        // on show is switched, so the one just left goes before the next one's sharp pictures come.
+        if (prefetchDue || _shownRoot is { } root && root.ActiveSelf != _shownRootActive) Prefetch(world);
         ForgetGone();
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         if (!_dirty.Take(_coverOf ??= CoverOf, out var rects, out var covers))
@@ -508,11 +518,12 @@ public sealed partial class Renderer(TextureCache cache)
     /// ones too: all outside the menu and station roots but the families not in play, and under
     /// the root on show. From the moment the mask starts to darken (two seconds before the switch)
     /// to the switch, the root on show is done: its hidden pictures are let go, and what shows at
-    /// first under the root that comes next is made (the first station after the menu, the menu
-    /// after the last station). A station shown behind the mask thus has its pictures, and the
-    /// others stay unmade; when the root on show changes, what only the last one used is let go at
-    /// once, before the new one's hidden pictures are made. Sizes are those of the camera at rest:
-    /// a zoom shows only what is on screen, and that is asked for as it is drawn.
+    /// first under the root that comes next is made, at half detail (the first station after the
+    /// menu, the menu after the last station). A station shown behind the mask thus has its
+    /// pictures, and the others stay unmade; in the frame the root on show changes, what only the
+    /// last one used is let go, before the new one's sharp and hidden pictures are made. Sizes are
+    /// those of the camera at rest: a zoom shows only what is on screen, and that is asked for as
+    /// it is drawn.
     /// </summary>
     private void Prefetch(World world)
     {
@@ -524,6 +535,7 @@ public sealed partial class Renderer(TextureCache cache)
         var shown = shownAt < 0 ? menu : world.Find(stations[shownAt]);
         var left = shown != _shownRoot && _shownRoot != null;
         _shownRoot = shown;
+        _shownRootActive = shown?.ActiveSelf == true;
         var maskShows = world.Find("Mask") is { ActiveSelf: true } mask && mask.Get<SpriteDisplay>() is { Color.A: > 0f };
         var switching = _switch.NextIsDue(shown, maskShows);
         var next = !switching ? null : shownAt + 1 < stations.Length ? world.Find(stations[shownAt + 1]) : menu;
@@ -551,7 +563,8 @@ public sealed partial class Renderer(TextureCache cache)
                     var wpx = MathF.Abs(s.Size.X * scale.X * ppu);
                     var hpx = MathF.Abs(s.Size.Y * scale.Y * ppu);
                     if (wpx < 0.5f || hpx < 0.5f || IsWaitingVeil(s, wpx * hpx, world.Camera)) break;
-                    cache.Prefetch(new ArtKey(false, name, false), RasterScale(name, wpx, hpx), PrefetchPriority - wpx * hpx);
+                    var detail = top == next ? NextSceneDetail : 1f;
+                    cache.Prefetch(new ArtKey(false, name, false), RasterScale(name, wpx, hpx) * detail, PrefetchPriority - wpx * hpx);
                     break;
                 case ParticleEffect e:
                     var biggest = MathF.Max(e.Settings.SizeStart, e.Settings.SizeEnd) * ppu;
