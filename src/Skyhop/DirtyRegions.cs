@@ -8,6 +8,14 @@ public readonly record struct PixelRect(int X, int Y, int Width, int Height)
     public bool Intersects(in PixelRect o) =>
         !IsEmpty && !o.IsEmpty && X < o.X + o.Width && o.X < X + Width && Y < o.Y + o.Height && o.Y < Y + Height;
 
+    /// <summary>How many pixels the two share.</summary>
+    public long Overlap(in PixelRect o)
+    {
+        long w = Math.Min(X + Width, o.X + o.Width) - Math.Max(X, o.X);
+        long h = Math.Min(Y + Height, o.Y + o.Height) - Math.Max(Y, o.Y);
+        return w > 0 && h > 0 ? w * h : 0;
+    }
+
     /// <summary>The pixels an axis-aligned box of floats touches, one pixel wider each side for filtering.</summary>
     public static PixelRect Around(float minX, float minY, float maxX, float maxY)
     {
@@ -26,7 +34,8 @@ public readonly record struct PixelRect(int X, int Y, int Width, int Height)
 public sealed class DirtyRegions
 {
     private const int Tile = 32;
-    private const int MaxRects = 64;
+    /// <summary>At most this many rectangles come back: a bit each in a 64-bit mask.</summary>
+    public const int MaxRects = 64;
 
     private readonly PixelRect[] _rects = new PixelRect[MaxRects];
     private readonly int[] _classes = new int[MaxRects];

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
@@ -273,18 +274,19 @@ public sealed partial class Renderer(TextureCache cache)
         for (var i = from; i < items.Length; i++)
         {
             ref readonly var item = ref items[i];
-            var whole = ShowsWhole(item, i, rects, covers, screen);
-            if (whole is true)
+            var shown = ShownIn(item, i, rects, covers, screen, out var whole);
+            if (shown == 0) continue;
+            if (whole)
             {
                 Unclip(ref clip);
                 Emit(item, cam, screen);
+                continue;
             }
-            if (whole is not null) continue;
             var groups = item.Kind == DrawKind.Particles ? ParticleGroups((ParticleEffect)item.Drawable) : 1;
             for (var group = 0; group < groups; group++)
                 for (var k = 0; k < rects.Length; k++)
                 {
-                    if (i <= covers[k] || !item.Bounds.Intersects(rects[k]) || ClearOver(item, rects[k])) continue;
+                    if ((shown & (1UL << k)) == 0) continue;
                     Clip(rects, k, ref clip);
                     if (item.Kind == DrawKind.Particles) DrawParticles((ParticleEffect)item.Drawable, cam, group, rects[k]);
                     else Emit(item, cam, rects[k]);
@@ -294,31 +296,26 @@ public sealed partial class Renderer(TextureCache cache)
     }
 
     /// <summary>
-    /// True when the picture shows in every rectangle it meets and its part on screen lies wholly
-    /// inside them, so that drawn once unclipped it paints just those pixels; false when it shows
-    /// in none of them; null when it must be clipped to each.
+    /// The rectangles the picture shows in, bit k for rectangle k: those it meets above their cover
+    /// and is not wholly clear over. <paramref name="whole"/> when those are all it meets and its
+    /// part on screen lies wholly inside them, so that drawn once unclipped it paints just them.
     /// </summary>
-    private static bool? ShowsWhole(in DrawItem item, int index, ReadOnlySpan<PixelRect> rects, ReadOnlySpan<int> covers, in PixelRect screen)
+    private static ulong ShownIn(in DrawItem item, int index, ReadOnlySpan<PixelRect> rects, ReadOnlySpan<int> covers, in PixelRect screen, out bool whole)
     {
-        var outside = Overlap(item.Bounds, screen);
-        bool any = false, all = true;
+        Debug.Assert(rects.Length <= DirtyRegions.MaxRects);
+        var outside = item.Bounds.Overlap(screen);
+        var all = true;
+        ulong shown = 0;
         for (var k = 0; k < rects.Length; k++)
         {
-            var inside = Overlap(item.Bounds, rects[k]);
+            var inside = item.Bounds.Overlap(rects[k]);
             if (inside == 0) continue;
             outside -= inside;
-            if (index > covers[k] && !ClearOver(item, rects[k])) any = true;
+            if (index > covers[k] && !ClearOver(item, rects[k])) shown |= 1UL << k;
             else all = false;
         }
-        if (!any) return false;
-        return all && outside <= 0 ? true : null;
-    }
-
-    private static long Overlap(in PixelRect a, in PixelRect b)
-    {
-        long w = Math.Min(a.X + a.Width, b.X + b.Width) - Math.Max(a.X, b.X);
-        long h = Math.Min(a.Y + a.Height, b.Y + b.Height) - Math.Max(a.Y, b.Y);
-        return w > 0 && h > 0 ? w * h : 0;
+        whole = all && shown != 0 && outside <= 0;
+        return shown;
     }
 
     /// <summary>Clips to a rectangle unless already clipped to it: each change ends a draw call.</summary>
