@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Skyhop.Game.Core;
 using Skyhop.Platform;
@@ -6,12 +7,18 @@ using RColor = Raylib_cs.Color;
 
 namespace Skyhop.Desktop;
 
-// Particle effects: measured as one box, drawn a sprite at a time.
+// Particle effects: measured as one box, repainted particle by particle, drawn a sprite at a time.
 public sealed partial class Renderer
 {
+    /// <summary>Each effect's particle boxes as last drawn: a burst of stars spread over the screen repaints where its stars were and are, not the box around them all.</summary>
+    private readonly Dictionary<ParticleEffect, List<PixelRect>> _particlesShown = [];
+    /// <summary>The particle boxes of the effect prepared last; <see cref="Track"/> takes them in the same step.</summary>
+    private readonly List<PixelRect> _particlesNow = [];
+
     private void PrepareParticles(ref DrawItem item, ParticleEffect e, Platform.Camera cam)
     {
-        var box = new ParticleBox { MinX = float.MaxValue, MinY = float.MaxValue, MaxX = float.MinValue, MaxY = float.MinValue };
+        _particlesNow.Clear();
+        var box = new ParticleBox { MinX = float.MaxValue, MinY = float.MaxValue, MaxX = float.MinValue, MaxY = float.MinValue, Boxes = _particlesNow };
         Particles(e, cam, -1, default, false, ref box);
         if (box.Count == 0) return;
         item.Kind = DrawKind.Particles;
@@ -70,6 +77,17 @@ public sealed partial class Renderer
         }
     }
 
+    /// <summary>Marks where the effect's particles were and are now, and keeps where they are.</summary>
+    private void MarkParticles(ParticleEffect e)
+    {
+        ref var shown = ref CollectionsMarshal.GetValueRefOrAddDefault(_particlesShown, e, out _);
+        shown ??= [];
+        foreach (var r in shown) _dirty.Mark(r);
+        shown.Clear();
+        foreach (var r in _particlesNow) _dirty.Mark(r);
+        shown.AddRange(_particlesNow);
+    }
+
     private static bool Touches(Vector2 centre, float radius, in PixelRect area) =>
         PixelRect.Around(centre.X - radius, centre.Y - radius, centre.X + radius, centre.Y + radius).Intersects(area);
 
@@ -79,6 +97,7 @@ public sealed partial class Renderer
         public float MinX, MinY, MaxX, MaxY;
         public int Count;
         public HashCode Look;
+        public List<PixelRect>? Boxes;
 
         public void Add(Vector2 at, float radius, RColor tint, long texture, float angle)
         {
@@ -87,6 +106,7 @@ public sealed partial class Renderer
             MinY = MathF.Min(MinY, at.Y - radius);
             MaxX = MathF.Max(MaxX, at.X + radius);
             MaxY = MathF.Max(MaxY, at.Y + radius);
+            Boxes?.Add(PixelRect.Around(at.X - radius, at.Y - radius, at.X + radius, at.Y + radius));
             Look.Add(at.X);
             Look.Add(at.Y);
             Look.Add(radius);

@@ -177,8 +177,12 @@ public sealed partial class Renderer(TextureCache cache)
             item = shown.Item;
             return;
         }
-        if (existed) _dirty.Mark(shown.Item.Bounds);
-        _dirty.Mark(item.Bounds);
+        if (item.Drawable is ParticleEffect e) MarkParticles(e);
+        else
+        {
+            if (existed) _dirty.Mark(shown.Item.Bounds);
+            _dirty.Mark(item.Bounds);
+        }
         shown.Item = item;
     }
 
@@ -217,6 +221,7 @@ public sealed partial class Renderer(TextureCache cache)
             if (shown.Frame == _frame) continue;
             _dirty.Mark(shown.Item.Bounds);
             _shown.Remove(d);
+            if (d is ParticleEffect e) _particlesShown.Remove(e);
         }
     }
 
