@@ -70,8 +70,11 @@ public sealed partial class Renderer
             if (draw)
             {
                 if (Touches(at, 0.5f * MathF.Sqrt(w * w + h * h), area))
+                {
+                    Sample(tex, cache.MadeOf(tex.Id).Serial, false);
                     Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), new Rectangle(at.X, at.Y, w, h),
                         new Vector2(w / 2, h / 2), -p.Angle * Degrees, tint);
+                }
             }
             else box.Add(at, 0.5f * MathF.Sqrt(w * w + h * h), tint, cache.MadeOf(tex.Id).Serial, p.Angle);
         }

@@ -34,6 +34,8 @@ public sealed partial class Renderer(TextureCache cache)
     private const double PrefetchPriority = 1e11;
     private const double LayerPriority = 1e8;
     private const float Degrees = 180f / MathF.PI;
+    /// <summary>How near its own size, in pixels, a picture is drawn at its own size.</summary>
+    private const float OwnSize = 0.05f;
     /// <summary>Screen pixels a picture's corners may drift before it is painted again: too little to see.</summary>
     private const float Settle = 0.25f;
     /// <summary>Frames the camera's zoom must hold still before pictures are made at the new size.</summary>
@@ -53,6 +55,8 @@ public sealed partial class Renderer(TextureCache cache)
     private int _count;
     private readonly Dictionary<Drawable, Shown> _shown = new(1024);
     private readonly DirtyRegions _dirty = new();
+    /// <summary>The upload each texture sampled nearest comes from, by GL number.</summary>
+    private readonly Dictionary<uint, long> _sampledNearest = [];
     private Func<PixelRect, int>? _coverOf;
     private long _frame;
     private bool _keptLast;
@@ -386,11 +390,26 @@ public sealed partial class Renderer(TextureCache cache)
         return true;
     }
 
+    /// <summary>
+    /// Samples the texture nearest or filtered, as asked, remembering which uploads sample nearest:
+    /// a new upload is filtered. What is batched already is drawn first, with the filter it had.
+    /// </summary>
+    private void Sample(Texture2D texture, long serial, bool nearest)
+    {
+        var isNearest = _sampledNearest.TryGetValue(texture.Id, out var upload) && upload == serial;
+        if (isNearest == nearest) return;
+        Rlgl.DrawRenderBatchActive();
+        Raylib.SetTextureFilter(texture, nearest ? TextureFilter.Point : TextureFilter.Bilinear);
+        if (nearest) _sampledNearest[texture.Id] = serial;
+        else _sampledNearest.Remove(texture.Id);
+    }
+
     private void Emit(in DrawItem item, Platform.Camera cam, in PixelRect area)
     {
         switch (item.Kind)
         {
             case DrawKind.Texture:
+                Sample(item.Texture, item.Serial, item.PixelOnPixel);
                 Raylib.DrawTexturePro(item.Texture, item.Src, item.Dst, item.Origin, item.Rotation, item.Tint);
                 break;
             case DrawKind.FallbackText:
@@ -483,6 +502,15 @@ public sealed partial class Renderer(TextureCache cache)
 
     private void SetTexture(ref DrawItem item, Texture2D tex, Rectangle src, Rectangle dst, Vector2 origin, float rotation, RColor tint)
     {
+        // Unturned at its own size (a backdrop at rest, most of the time): on whole pixels it shows
+        // its texels as they are, so nearest sampling paints the same, and software GL fills it
+        // at three quarters of the cost of filtering.
+        item.PixelOnPixel = rotation == 0f && MathF.Abs(dst.Width - tex.Width) < OwnSize && MathF.Abs(dst.Height - tex.Height) < OwnSize;
+        if (item.PixelOnPixel)
+        {
+            dst = new Rectangle(MathF.Round(dst.X - origin.X), MathF.Round(dst.Y - origin.Y), tex.Width, tex.Height);
+            origin = Vector2.Zero;
+        }
         item.Kind = DrawKind.Texture;
         item.Texture = tex;
         (item.Serial, item.Alpha) = cache.MadeOf(tex.Id);
@@ -657,6 +685,8 @@ public sealed partial class Renderer(TextureCache cache)
         public Vector2 Origin;
         public float Rotation;
         public RColor Tint;
+        /// <summary>Drawn on whole pixels at the texture's own size, sampled nearest.</summary>
+        public bool PixelOnPixel;
         public PixelRect Bounds;
         public int Look;
     }
