@@ -33,7 +33,8 @@ public readonly record struct PixelRect(int X, int Y, int Width, int Height)
 /// </summary>
 public sealed class DirtyRegions
 {
-    private const int Tile = 32;
+    /// <summary>The side of a tile; rectangles start on whole tiles.</summary>
+    public const int Tile = 32;
     /// <summary>At most this many rectangles come back: a bit each in a 64-bit mask.</summary>
     public const int MaxRects = 64;
 

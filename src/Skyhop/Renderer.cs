@@ -298,6 +298,7 @@ public sealed partial class Renderer(TextureCache cache)
                     if ((shown & (1UL << k)) == 0) continue;
                     Clip(rects, k, ref clip);
                     if (item.Kind == DrawKind.Particles) DrawParticles((ParticleEffect)item.Drawable, cam, group, rects[k]);
+                    else if (IsBackdropSized(item)) EmitWhereNotClear(item, rects[k]);
                     else Emit(item, cam, rects[k]);
                 }
         }
@@ -325,6 +326,55 @@ public sealed partial class Renderer(TextureCache cache)
         }
         whole = all && shown != 0 && outside <= 0;
         return shown;
+    }
+
+    /// <summary>A picture as big as those that may cover: one with windows has much that is clear, tile by tile.</summary>
+    private bool IsBackdropSized(in DrawItem item) =>
+        item.Kind == DrawKind.Texture && item.Rotation == 0f && item.Src.Width > 0 && item.Alpha != null
+        && (long)item.Bounds.Width * item.Bounds.Height >= (long)_dirty.Width * _dirty.Height / MinCoverShare;
+
+    /// <summary>
+    /// Draws a big picture in an area (on whole tiles) only where it is not wholly clear: a row's
+    /// tiles that are not, a quad each, so the hall's windows cost nothing over the sky seen
+    /// through them. One texture and no clip change, so all of it is one draw call.
+    /// </summary>
+    private void EmitWhereNotClear(in DrawItem item, in PixelRect area)
+    {
+        Sample(item.Texture, item.Serial, item.PixelOnPixel);
+        const int tile = DirtyRegions.Tile;
+        var right = area.X + area.Width;
+        for (var y = area.Y; y < area.Y + area.Height; y += tile)
+        {
+            var h = Math.Min(tile, area.Y + area.Height - y);
+            var from = -1;
+            for (var x = area.X; x < right; x += tile)
+            {
+                if (!ClearOver(item, new PixelRect(x, y, Math.Min(tile, right - x), h)))
+                {
+                    if (from < 0) from = x;
+                    continue;
+                }
+                if (from >= 0) EmitPart(item, new PixelRect(from, y, x - from, h));
+                from = -1;
+            }
+            if (from >= 0) EmitPart(item, new PixelRect(from, y, right - from, h));
+        }
+    }
+
+    /// <summary>The part of an unturned, unmirrored picture that lies in a screen area, with the texels that map there.</summary>
+    private static void EmitPart(in DrawItem item, in PixelRect area)
+    {
+        var x0 = item.Dst.X - item.Origin.X;
+        var y0 = item.Dst.Y - item.Origin.Y;
+        var left = MathF.Max(area.X, x0);
+        var top = MathF.Max(area.Y, y0);
+        var right = MathF.Min(area.X + area.Width, x0 + item.Dst.Width);
+        var bottom = MathF.Min(area.Y + area.Height, y0 + item.Dst.Height);
+        if (right <= left || bottom <= top) return;
+        var sx = item.Src.Width / item.Dst.Width;
+        var sy = item.Src.Height / item.Dst.Height;
+        var src = new Rectangle(item.Src.X + (left - x0) * sx, item.Src.Y + (top - y0) * sy, (right - left) * sx, (bottom - top) * sy);
+        Raylib.DrawTexturePro(item.Texture, src, new Rectangle(left, top, right - left, bottom - top), Vector2.Zero, 0f, item.Tint);
     }
 
     /// <summary>Clips to a rectangle unless already clipped to it: each change ends a draw call.</summary>
