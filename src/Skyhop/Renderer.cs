@@ -176,7 +176,7 @@ public sealed partial class Renderer(TextureCache cache)
     {
         ref var shown = ref CollectionsMarshal.GetValueRefOrAddDefault(_shown, item.Drawable, out var existed);
         shown.Frame = _frame;
-        if (existed && !_dirty.All && LooksSame(shown.Item, item))
+        if (existed && !_dirty.All && (LooksSame(shown.Item, item) || FadeStepWaits(shown.Item, item)))
         {
             item = shown.Item;
             return;
@@ -188,6 +188,20 @@ public sealed partial class Renderer(TextureCache cache)
             _dirty.Mark(item.Bounds);
         }
         shown.Item = item;
+    }
+
+    /// <summary>
+    /// A picture over the whole screen whose tint alone changed (the mask between scenes, the
+    /// till's glow, fading) steps on every other frame: each step repaints all under it, and a
+    /// fade of thirty steps a second looks no less smooth than one of sixty.
+    /// </summary>
+    private bool FadeStepWaits(in DrawItem shown, in DrawItem now)
+    {
+        if (_frame % 2 == 0 || now.Kind != DrawKind.Texture || now.Bounds.Overlap(new PixelRect(0, 0, _dirty.Width, _dirty.Height)) < (long)_dirty.Width * _dirty.Height)
+            return false;
+        var untinted = now;
+        untinted.Tint = shown.Tint;
+        return LooksSame(shown, untinted);
     }
 
     private static bool LooksSame(in DrawItem a, in DrawItem b)
