@@ -16,6 +16,8 @@ public sealed class RasterJob(ArtKey key, int bucket)
     /// <summary>Which blocks of <see cref="Result"/> are opaque or clear (art only: labels are small).</summary>
     public AlphaBlocks? Alpha { get; set; }
     public string? Error { get; set; }
+    /// <summary>Made under one of the few places for big pictures, given back when it is taken.</summary>
+    public bool Big { get; set; }
 
     /// <summary>A job queued twice (its priority was raised) is made only once.</summary>
     public bool Take() => Interlocked.Exchange(ref _taken, 1) == 0;
@@ -28,11 +30,19 @@ public sealed class RasterWorkers : IDisposable
 {
     /// <summary>Largest texture side we make; a bigger request is drawn from a smaller texture.</summary>
     public const int MaxSide = 4096;
+    /// <summary>
+    /// Pictures of this many pixels or more (a backdrop, sharp) are made at most two at a time:
+    /// a station's four arriving together held four raster buffers besides their textures, the
+    /// highest memory of a journey. Half-detail first frames stay below it.
+    /// </summary>
+    private const long BigPixels = 1L << 20;
+    private const int BigAtOnce = 2;
 
     private readonly PriorityQueue<RasterJob, double> _queue = new();
     private readonly Queue<RasterJob> _done = new();
     private readonly SemaphoreSlim _signal = new(0);
     private readonly CancellationTokenSource _stop = new();
+    private readonly SemaphoreSlim _bigPlaces = new(BigAtOnce);
 
     public RasterWorkers()
     {
@@ -58,7 +68,10 @@ public sealed class RasterWorkers : IDisposable
 
     public bool TryTakeDone(out RasterJob job)
     {
-        lock (_done) return _done.TryDequeue(out job!);
+        bool taken;
+        lock (_done) taken = _done.TryDequeue(out job!);
+        if (taken && job.Big) _bigPlaces.Release();
+        return taken;
     }
 
     public void Dispose()
@@ -77,6 +90,8 @@ public sealed class RasterWorkers : IDisposable
                 lock (_queue)
                     if (!_queue.TryDequeue(out job, out _)) continue;
                 if (!job.Take()) continue;
+                job.Big = !job.Key.IsText && PixelsOf(job.Key, job.Bucket) >= BigPixels;
+                if (job.Big) _bigPlaces.Wait(_stop.Token);
                 try
                 {
                     job.Result = Make(job.Key, job.Bucket);
@@ -97,12 +112,24 @@ public sealed class RasterWorkers : IDisposable
 
     private static RasterImage? Make(ArtKey key, int bucket)
     {
-        var scale = ScaleOf(bucket);
         if (key.IsText) return TextRasterizer.Rasterize(key.Name, TextLinePixels(bucket), key.Bold);
+        var (width, height) = ArtSize(key, bucket);
+        return width == 0 ? null : SvgRasterizer.Rasterize(key.Name, width, height);
+    }
+
+    private static long PixelsOf(ArtKey key, int bucket)
+    {
+        var (width, height) = ArtSize(key, bucket);
+        return (long)width * height;
+    }
+
+    /// <summary>The pixel size a picture is made at in a bucket; zero for art with nothing to draw.</summary>
+    private static (int Width, int Height) ArtSize(ArtKey key, int bucket)
+    {
         var bounds = SvgRasterizer.BoundsOf(key.Name);
-        if (bounds.Width <= 0 || bounds.Height <= 0) return null;
-        scale = MathF.Min(scale, MaxSide / MathF.Max(bounds.Width, bounds.Height));
-        return SvgRasterizer.Rasterize(key.Name, Side(bounds.Width * scale), Side(bounds.Height * scale));
+        if (bounds.Width <= 0 || bounds.Height <= 0) return (0, 0);
+        var scale = MathF.Min(ScaleOf(bucket), MaxSide / MathF.Max(bounds.Width, bounds.Height));
+        return (Side(bounds.Width * scale), Side(bounds.Height * scale));
     }
 
     private static int Side(float px) => Math.Clamp((int)MathF.Ceiling(px), 1, MaxSide);
