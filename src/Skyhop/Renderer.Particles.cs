@@ -19,7 +19,8 @@ public sealed partial class Renderer
     {
         _particlesNow.Clear();
         var box = new ParticleBox { MinX = float.MaxValue, MinY = float.MaxValue, MaxX = float.MinValue, MaxY = float.MinValue, Boxes = _particlesNow };
-        Particles(e, cam, -1, default, false, ref box);
+        var clip = -1;
+        Particles(e, cam, -1, default, false, ref box, ref clip);
         if (box.Count == 0) return;
         item.Kind = DrawKind.Particles;
         item.Bounds = PixelRect.Around(box.MinX, box.MinY, box.MaxX, box.MaxY);
@@ -33,14 +34,35 @@ public sealed partial class Renderer
     private void DrawParticles(ParticleEffect e, Platform.Camera cam, int group, in PixelRect area)
     {
         var none = new ParticleBox();
-        Particles(e, cam, group, area, true, ref none);
+        var clip = -1;
+        Particles(e, cam, group, new ParticlePass(new ReadOnlySpan<PixelRect>(in area), 1, ParticlePass.Touching, area), true, ref none, ref clip);
     }
 
     /// <summary>
-    /// Draws the live particles of a group that touch an area, or (<paramref name="draw"/> false)
-    /// only measures what all of them would cover.
+    /// Draws an effect in the rectangles it shows in, a sprite at a time: each particle that lies
+    /// wholly inside them (most that moved do) once and unclipped, the others clipped to each
+    /// rectangle they touch. Clipping the whole effect to every rectangle its box met cost a
+    /// scissor change and a draw call per rectangle and sprite: a burst of stars over a basket
+    /// after every sorted bag.
     /// </summary>
-    private void Particles(ParticleEffect e, Platform.Camera cam, int group, in PixelRect area, bool draw, ref ParticleBox box)
+    private void PaintParticles(ParticleEffect e, Platform.Camera cam, ReadOnlySpan<PixelRect> rects, ulong shown, in PixelRect screen, ref int clip)
+    {
+        var none = new ParticleBox();
+        Unclip(ref clip);
+        var groups = ParticleGroups(e);
+        for (var group = 0; group < groups; group++)
+            Particles(e, cam, group, new ParticlePass(rects, shown, ParticlePass.Inside, screen), true, ref none, ref clip);
+        for (var k = 0; k < rects.Length; k++)
+            if ((shown & (1UL << k)) != 0)
+                for (var group = 0; group < groups; group++)
+                    Particles(e, cam, group, new ParticlePass(rects, shown, k, screen), true, ref none, ref clip);
+    }
+
+    /// <summary>
+    /// Draws the live particles of a group that the pass takes, clipping to the pass's rectangle
+    /// first if it has one, or (<paramref name="draw"/> false) only measures what all of them would cover.
+    /// </summary>
+    private void Particles(ParticleEffect e, Platform.Camera cam, int group, in ParticlePass pass, bool draw, ref ParticleBox box, ref int clip)
     {
         var settings = e.Settings;
         var ppu = cam.PixelsPerUnit;
@@ -57,7 +79,11 @@ public sealed partial class Renderer
             if (settings.Sprites.Length == 0)
             {
                 if (!draw) box.Add(at, size / 2, tint, 0, p.Angle);
-                else if (Touches(at, size / 2, area)) Raylib.DrawCircleV(at, size / 2, tint);
+                else if (pass.Takes(Box(at, size / 2)))
+                {
+                    if (pass.Rect >= 0) Clip(pass.Rects, pass.Rect, ref clip);
+                    Raylib.DrawCircleV(at, size / 2, tint);
+                }
                 continue;
             }
             var name = settings.Sprites[p.Sprite];
@@ -69,8 +95,9 @@ public sealed partial class Renderer
             if (!cache.TryGet(new ArtKey(false, name, false), full, LayerPriority * (int)e.Layer, out var tex, out _)) continue;
             if (draw)
             {
-                if (Touches(at, 0.5f * MathF.Sqrt(w * w + h * h), area))
+                if (pass.Takes(Box(at, 0.5f * MathF.Sqrt(w * w + h * h))))
                 {
+                    if (pass.Rect >= 0) Clip(pass.Rects, pass.Rect, ref clip);
                     Sample(tex, cache.MadeOf(tex.Id).Serial, false);
                     Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), new Rectangle(at.X, at.Y, w, h),
                         new Vector2(w / 2, h / 2), -p.Angle * Degrees, tint);
@@ -91,8 +118,37 @@ public sealed partial class Renderer
         shown.AddRange(_particlesNow);
     }
 
-    private static bool Touches(Vector2 centre, float radius, in PixelRect area) =>
-        PixelRect.Around(centre.X - radius, centre.Y - radius, centre.X + radius, centre.Y + radius).Intersects(area);
+    private static PixelRect Box(Vector2 centre, float radius) =>
+        PixelRect.Around(centre.X - radius, centre.Y - radius, centre.X + radius, centre.Y + radius);
+
+    /// <summary>
+    /// Which particles a pass draws: those touching the one rectangle; those wholly inside the
+    /// rectangles shown in; or the others, touching rectangle <see cref="Rect"/>.
+    /// </summary>
+    private readonly ref struct ParticlePass(ReadOnlySpan<PixelRect> rects, ulong shown, int rect, PixelRect screen)
+    {
+        public const int Touching = -2, Inside = -1;
+
+        public readonly ReadOnlySpan<PixelRect> Rects = rects;
+        public readonly int Rect = rect;
+
+        public bool Takes(in PixelRect box) => Rect switch
+        {
+            Touching => box.Intersects(Rects[0]),
+            Inside => WhollyInside(box),
+            _ => box.Intersects(Rects[Rect]) && !WhollyInside(box),
+        };
+
+        /// <summary>Whether all of the box on screen lies in rectangles shown in: drawn unclipped, it paints just them.</summary>
+        private bool WhollyInside(in PixelRect box)
+        {
+            var left = box.Overlap(screen);
+            if (left == 0) return false;
+            for (var k = 0; k < Rects.Length && left > 0; k++)
+                if ((shown & (1UL << k)) != 0) left -= box.Overlap(Rects[k]);
+            return left <= 0;
+        }
+    }
 
     /// <summary>The box around an effect's particles and a hash of where and how they are drawn.</summary>
     private struct ParticleBox

@@ -305,16 +305,18 @@ public sealed partial class Renderer(TextureCache cache)
                 Emit(item, cam, screen);
                 continue;
             }
-            var groups = item.Kind == DrawKind.Particles ? ParticleGroups((ParticleEffect)item.Drawable) : 1;
-            for (var group = 0; group < groups; group++)
-                for (var k = 0; k < rects.Length; k++)
-                {
-                    if ((shown & (1UL << k)) == 0) continue;
-                    Clip(rects, k, ref clip);
-                    if (item.Kind == DrawKind.Particles) DrawParticles((ParticleEffect)item.Drawable, cam, group, rects[k]);
-                    else if (IsBackdropSized(item)) EmitWhereNotClear(item, rects[k]);
-                    else Emit(item, cam, rects[k]);
-                }
+            if (item.Kind == DrawKind.Particles)
+            {
+                PaintParticles((ParticleEffect)item.Drawable, cam, rects, shown, screen, ref clip);
+                continue;
+            }
+            for (var k = 0; k < rects.Length; k++)
+            {
+                if ((shown & (1UL << k)) == 0) continue;
+                Clip(rects, k, ref clip);
+                if (IsBackdropSized(item)) EmitWhereNotClear(item, rects[k]);
+                else Emit(item, cam, rects[k]);
+            }
         }
         Raylib.EndScissorMode();
     }
