@@ -135,19 +135,9 @@ public sealed partial class Renderer
         public bool Takes(in PixelRect box) => Rect switch
         {
             Touching => box.Intersects(Rects[0]),
-            Inside => WhollyInside(box),
-            _ => box.Intersects(Rects[Rect]) && !WhollyInside(box),
+            Inside => LiesWithin(box, Rects, shown, screen),
+            _ => box.Intersects(Rects[Rect]) && !LiesWithin(box, Rects, shown, screen),
         };
-
-        /// <summary>Whether all of the box on screen lies in rectangles shown in: drawn unclipped, it paints just them.</summary>
-        private bool WhollyInside(in PixelRect box)
-        {
-            var left = box.Overlap(screen);
-            if (left == 0) return false;
-            for (var k = 0; k < Rects.Length && left > 0; k++)
-                if ((shown & (1UL << k)) != 0) left -= box.Overlap(Rects[k]);
-            return left <= 0;
-        }
     }
 
     /// <summary>The box around an effect's particles and a hash of where and how they are drawn.</summary>
@@ -165,7 +155,7 @@ public sealed partial class Renderer
             MinY = MathF.Min(MinY, at.Y - radius);
             MaxX = MathF.Max(MaxX, at.X + radius);
             MaxY = MathF.Max(MaxY, at.Y + radius);
-            Boxes?.Add(PixelRect.Around(at.X - radius, at.Y - radius, at.X + radius, at.Y + radius));
+            Boxes?.Add(Box(at, radius));
             Look.Add(at.X);
             Look.Add(at.Y);
             Look.Add(radius);

@@ -323,25 +323,27 @@ public sealed partial class Renderer(TextureCache cache)
 
     /// <summary>
     /// The rectangles the picture shows in, bit k for rectangle k: those it meets above their cover
-    /// and is not wholly clear over. <paramref name="whole"/> when those are all it meets and its
-    /// part on screen lies wholly inside them, so that drawn once unclipped it paints just them.
+    /// and is not wholly clear over. <paramref name="whole"/> when its part on screen lies wholly
+    /// inside those, so that drawn once unclipped it paints just them.
     /// </summary>
     private static ulong ShownIn(in DrawItem item, int index, ReadOnlySpan<PixelRect> rects, ReadOnlySpan<int> covers, in PixelRect screen, out bool whole)
     {
         Debug.Assert(rects.Length <= DirtyRegions.MaxRects);
-        var outside = item.Bounds.Overlap(screen);
-        var all = true;
         ulong shown = 0;
         for (var k = 0; k < rects.Length; k++)
-        {
-            var inside = item.Bounds.Overlap(rects[k]);
-            if (inside == 0) continue;
-            outside -= inside;
-            if (index > covers[k] && !ClearOver(item, rects[k])) shown |= 1UL << k;
-            else all = false;
-        }
-        whole = all && shown != 0 && outside <= 0;
+            if (item.Bounds.Intersects(rects[k]) && index > covers[k] && !ClearOver(item, rects[k])) shown |= 1UL << k;
+        whole = LiesWithin(item.Bounds, rects, shown, screen);
         return shown;
+    }
+
+    /// <summary>Whether the box's part on screen lies wholly inside the rectangles of the mask (which never overlap).</summary>
+    private static bool LiesWithin(in PixelRect box, ReadOnlySpan<PixelRect> rects, ulong mask, in PixelRect screen)
+    {
+        var left = box.Overlap(screen);
+        if (left == 0 || mask == 0) return false;
+        for (var k = 0; k < rects.Length && left > 0; k++)
+            if ((mask & (1UL << k)) != 0) left -= box.Overlap(rects[k]);
+        return left <= 0;
     }
 
     /// <summary>A picture as big as those that may cover: one with windows has much that is clear, tile by tile.</summary>
