@@ -28,8 +28,11 @@ public readonly record struct PixelRect(int X, int Y, int Width, int Height)
 /// <summary>
 /// What must be painted again this frame, on a coarse grid of tiles, handed out as a few
 /// rectangles (runs of tiles in a row, stacked where rows repeat), each with a class the caller
-/// gives its tiles (where painting may start there); tiles of different classes are not merged.
-/// Nothing allocates per frame; the grid is remade only when the screen changes size.
+/// gives its tiles (where painting starts there: a place in the draw order, or -1 for none);
+/// tiles of different classes are not merged. Each mark carries the place in the draw order of
+/// what changed, and a tile whose every mark lies below where its painting starts is not handed
+/// out: what changed there is hidden. Nothing allocates per frame; the grid is remade only when
+/// the screen changes size.
 /// </summary>
 public sealed class DirtyRegions
 {
@@ -37,10 +40,14 @@ public sealed class DirtyRegions
     public const int Tile = 32;
     /// <summary>At most this many rectangles come back: a bit each in a 64-bit mask.</summary>
     public const int MaxRects = 64;
+    /// <summary>The level of a mark that nothing hides: what is gone, or what moved in the draw order.</summary>
+    public const int Topmost = int.MaxValue;
+    private const int Unmarked = int.MinValue;
 
     private readonly PixelRect[] _rects = new PixelRect[MaxRects];
     private readonly int[] _classes = new int[MaxRects];
-    private bool[] _tiles = [];
+    /// <summary>The highest level each tile was marked at, or <see cref="Unmarked"/>.</summary>
+    private int[] _tiles = [];
     private int[] _tileClasses = [];
     private int _cols, _rows, _width, _height;
     private bool _all = true;
@@ -53,7 +60,8 @@ public sealed class DirtyRegions
         _height = height;
         _cols = (width + Tile - 1) / Tile;
         _rows = (height + Tile - 1) / Tile;
-        _tiles = new bool[_cols * _rows];
+        _tiles = new int[_cols * _rows];
+        Array.Fill(_tiles, Unmarked);
         _tileClasses = new int[_cols * _rows];
         _all = true;
     }
@@ -66,7 +74,8 @@ public sealed class DirtyRegions
 
     public void MarkAll() => _all = true;
 
-    public void Mark(in PixelRect r)
+    /// <summary>Marks a box to paint again; <paramref name="level"/> is the draw-order place of what changed there.</summary>
+    public void Mark(in PixelRect r, int level = Topmost)
     {
         if (_all || r.IsEmpty || r.X + r.Width <= 0 || r.Y + r.Height <= 0 || r.X >= _width || r.Y >= _height) return;
         var c0 = Math.Max(0, r.X / Tile);
@@ -75,7 +84,10 @@ public sealed class DirtyRegions
         var r1 = Math.Min(_rows - 1, (r.Y + r.Height - 1) / Tile);
         for (var row = r0; row <= r1; row++)
             for (var col = c0; col <= c1; col++)
-                _tiles[row * _cols + col] = true;
+            {
+                ref var tile = ref _tiles[row * _cols + col];
+                tile = Math.Max(tile, level);
+            }
     }
 
     /// <summary>
@@ -87,9 +99,9 @@ public sealed class DirtyRegions
     {
         rects = default;
         classes = default;
-        if (_all) Array.Fill(_tiles, true);
+        if (_all) Array.Fill(_tiles, Topmost);
         var count = Merge(classify);
-        Array.Clear(_tiles);
+        Array.Fill(_tiles, Unmarked);
         _all = false;
         if (count < 0) return false;
         rects = _rects.AsSpan(0, count);
@@ -106,15 +118,20 @@ public sealed class DirtyRegions
             var y = row * Tile;
             var h = Math.Min(y + Tile, _height) - y;
             for (var col = 0; col < _cols; col++)
-                if (_tiles[row * _cols + col])
-                    _tileClasses[row * _cols + col] = classify(new PixelRect(col * Tile, y, Math.Min(Tile, _width - col * Tile), h));
+            {
+                ref var tile = ref _tiles[row * _cols + col];
+                if (tile == Unmarked) continue;
+                var kind = classify(new PixelRect(col * Tile, y, Math.Min(Tile, _width - col * Tile), h));
+                if (kind > tile) tile = Unmarked;
+                else _tileClasses[row * _cols + col] = kind;
+            }
             var at = 0;
             while (at < _cols)
             {
-                if (!_tiles[row * _cols + at]) { at++; continue; }
+                if (_tiles[row * _cols + at] == Unmarked) { at++; continue; }
                 var start = at;
                 var kind = _tileClasses[row * _cols + at];
-                while (at < _cols && _tiles[row * _cols + at] && _tileClasses[row * _cols + at] == kind) at++;
+                while (at < _cols && _tiles[row * _cols + at] != Unmarked && _tileClasses[row * _cols + at] == kind) at++;
                 var x = start * Tile;
                 var w = Math.Min(at * Tile, _width) - x;
                 if (!Extend(count, x, w, y, h, kind))

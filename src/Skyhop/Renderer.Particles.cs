@@ -108,13 +108,13 @@ public sealed partial class Renderer
     }
 
     /// <summary>Marks where the effect's particles were and are now, and keeps where they are.</summary>
-    private void MarkParticles(ParticleEffect e)
+    private void MarkParticles(ParticleEffect e, int was, int now)
     {
         ref var shown = ref CollectionsMarshal.GetValueRefOrAddDefault(_particlesShown, e, out _);
         shown ??= [];
-        foreach (var r in shown) _dirty.Mark(r);
+        foreach (var r in shown) _dirty.Mark(r, was);
         shown.Clear();
-        foreach (var r in _particlesNow) _dirty.Mark(r);
+        foreach (var r in _particlesNow) _dirty.Mark(r, now);
         shown.AddRange(_particlesNow);
     }
 

@@ -107,7 +107,7 @@ public sealed partial class Renderer(TextureCache cache)
         {
             ref var item = ref items[i];
             Prepare(ref item, cam);
-            Track(ref item);
+            Track(ref item, i);
         }
         // After the frame's own asks, so a let-go keeps just what it draws; at once when the root
         // on show is switched, so the one just left goes before the next one's sharp pictures come.
@@ -168,11 +168,12 @@ public sealed partial class Renderer(TextureCache cache)
     }
 
     /// <summary>
-    /// Marks the old and new boxes of a drawable that moved, changed or just appeared. One that
-    /// moved less than <see cref="Settle"/> keeps being drawn as it is on screen, so a clipped
+    /// Marks the old and new boxes of a drawable that moved, changed or just appeared, at its place
+    /// in the draw order: where a big picture above it hides both, nothing is painted again. One
+    /// that moved less than <see cref="Settle"/> keeps being drawn as it is on screen, so a clipped
     /// repaint never shows it at two places either side of the clip.
     /// </summary>
-    private void Track(ref DrawItem item)
+    private void Track(ref DrawItem item, int index)
     {
         ref var shown = ref CollectionsMarshal.GetValueRefOrAddDefault(_shown, item.Drawable, out var existed);
         shown.Frame = _frame;
@@ -181,11 +182,13 @@ public sealed partial class Renderer(TextureCache cache)
             item = shown.Item;
             return;
         }
-        if (item.Drawable is ParticleEffect e) MarkParticles(e);
+        // Gone up or down in the order, it may have been on show above what hides it now.
+        var was = existed && shown.Item.Layer == item.Layer && shown.Item.Z == item.Z ? index : DirtyRegions.Topmost;
+        if (item.Drawable is ParticleEffect e) MarkParticles(e, was, index);
         else
         {
-            if (existed) _dirty.Mark(shown.Item.Bounds);
-            _dirty.Mark(item.Bounds);
+            if (existed) _dirty.Mark(shown.Item.Bounds, was);
+            _dirty.Mark(item.Bounds, index);
         }
         shown.Item = item;
     }

@@ -42,6 +42,37 @@ public class DirtyRegionsTests
     }
 
     [Theory]
+    // A tile is started by the picture at place 5 in the draw order, over the left half only.
+    [InlineData(4, false)]
+    [InlineData(5, true)]
+    [InlineData(9, true)]
+    [InlineData(DirtyRegions.Topmost, true)]
+    public void A_change_is_painted_where_nothing_above_it_starts_the_tile(int level, bool underCoverPainted)
+    {
+        var d = Clean(256, 64);
+        d.Mark(new PixelRect(0, 0, 256, 32), level);
+        d.Mark(new PixelRect(0, 32, 64, 32), 2);
+        d.Mark(new PixelRect(64, 32, 32, 32), 7);
+
+        Assert.True(d.Take(static t => t.X < 128 ? 5 : -1, out var rects, out _));
+        PixelRect[] expected = underCoverPainted
+            ? [new PixelRect(0, 0, 128, 32), new PixelRect(128, 0, 128, 32), new PixelRect(64, 32, 32, 32)]
+            : [new PixelRect(128, 0, 128, 32), new PixelRect(64, 32, 32, 32)];
+        Assert.Equal(expected, rects.ToArray());
+    }
+
+    [Fact]
+    public void A_screen_marked_whole_is_painted_whole_under_any_cover()
+    {
+        var d = Clean(256, 64);
+        d.Mark(new PixelRect(0, 0, 32, 32), 0);
+        d.MarkAll();
+
+        Assert.True(d.Take(static _ => 100, out var rects, out _));
+        Assert.Equal([new PixelRect(0, 0, 256, 64)], rects.ToArray());
+    }
+
+    [Theory]
     [InlineData("all")]
     [InlineData("resized")]
     public void A_whole_screen_comes_back_split_only_where_what_covers_it_changes(string why)
