@@ -8,6 +8,14 @@ public readonly record struct PixelRect(int X, int Y, int Width, int Height)
     public bool Intersects(in PixelRect o) =>
         !IsEmpty && !o.IsEmpty && X < o.X + o.Width && o.X < X + Width && Y < o.Y + o.Height && o.Y < Y + Height;
 
+    /// <summary>The part of this rectangle that lies in the other; empty when none does.</summary>
+    public PixelRect Within(in PixelRect o)
+    {
+        var x = Math.Max(X, o.X);
+        var y = Math.Max(Y, o.Y);
+        return new PixelRect(x, y, Math.Max(0, Math.Min(X + Width, o.X + o.Width) - x), Math.Max(0, Math.Min(Y + Height, o.Y + o.Height) - y));
+    }
+
     /// <summary>How many pixels the two share.</summary>
     public long Overlap(in PixelRect o)
     {

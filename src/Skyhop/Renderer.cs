@@ -103,12 +103,7 @@ public sealed partial class Renderer(TextureCache cache)
         _keptLast = kept;
         Collect(world);
         var items = _items.AsSpan(0, _count);
-        for (var i = 0; i < items.Length; i++)
-        {
-            ref var item = ref items[i];
-            Prepare(ref item, cam);
-            Track(ref item, i);
-        }
+        PrepareAll(items, cam, track: true);
         // After the frame's own asks, so a let-go keeps just what it draws; at once when the root
         // on show is switched, so the one just left goes before the next one's sharp pictures come.
         if (prefetchDue || _shownRoot is { } root && root.ActiveSelf != _shownRootActive) Prefetch(world);
@@ -148,9 +143,7 @@ public sealed partial class Renderer(TextureCache cache)
     public void Request(World world)
     {
         Collect(world);
-        var items = _items.AsSpan(0, _count);
-        for (var i = 0; i < items.Length; i++)
-            if (items[i].Drawable is SpriteDisplay) Prepare(ref items[i], world.Camera);
+        PrepareAll(_items.AsSpan(0, _count), world.Camera, track: false);
     }
 
     private void Collect(World world)
@@ -414,54 +407,6 @@ public sealed partial class Renderer(TextureCache cache)
     }
 
     /// <summary>
-    /// The topmost picture drawn opaque over the whole area, or -1. Only big pictures count:
-    /// small ones would split the screen into many clipped areas to save little.
-    /// </summary>
-    private int CoverOf(PixelRect area)
-    {
-        var least = (long)_dirty.Width * _dirty.Height / MinCoverShare;
-        for (var i = _count - 1; i >= 0; i--)
-        {
-            ref readonly var item = ref _items[i];
-            if (item.Alpha is not { AnyOpaque: true } || (long)item.Bounds.Width * item.Bounds.Height < least || !item.Bounds.Intersects(area)) continue;
-            if (Covers(item, area)) return i;
-        }
-        return -1;
-    }
-
-    private static bool Covers(in DrawItem item, in PixelRect tile)
-    {
-        if (item.Tint.A != 255 || !TexelsUnder(item, tile, out var u0, out var v0, out var u1, out var v1)) return false;
-        var x0 = item.Dst.X - item.Origin.X;
-        var y0 = item.Dst.Y - item.Origin.Y;
-        if (tile.X < x0 + 1 || tile.Y < y0 + 1 || tile.X + tile.Width > x0 + item.Dst.Width - 1 || tile.Y + tile.Height > y0 + item.Dst.Height - 1)
-            return false;
-        return item.Alpha!.Covers(u0, v0, u1, v1);
-    }
-
-    /// <summary>Whether the picture is wholly clear wherever it meets the area: drawing it there would change nothing.</summary>
-    private static bool ClearOver(in DrawItem item, in PixelRect area) =>
-        TexelsUnder(item, area, out var u0, out var v0, out var u1, out var v1) && item.Alpha!.IsClear(u0, v0, u1, v1);
-
-    /// <summary>The texels an unturned picture shows in a screen area, one more each side: bilinear filtering reads the neighbours too.</summary>
-    private static bool TexelsUnder(in DrawItem item, in PixelRect area, out int u0, out int v0, out int u1, out int v1)
-    {
-        u0 = v0 = u1 = v1 = 0;
-        if (item.Kind != DrawKind.Texture || item.Alpha == null || item.Rotation != 0f || item.Src.Height <= 0) return false;
-        var x0 = item.Dst.X - item.Origin.X;
-        var y0 = item.Dst.Y - item.Origin.Y;
-        var tex = item.Texture;
-        var sx = tex.Width / item.Dst.Width;
-        var sy = tex.Height / item.Dst.Height;
-        u0 = (int)MathF.Floor((area.X - x0) * sx) - 1;
-        u1 = (int)MathF.Ceiling((area.X + area.Width - x0) * sx) + 1;
-        v0 = (int)MathF.Floor((area.Y - y0) * sy) - 1;
-        v1 = (int)MathF.Ceiling((area.Y + area.Height - y0) * sy) + 1;
-        if (item.Src.Width < 0) (u0, u1) = (tex.Width - 1 - u1, tex.Width - 1 - u0);
-        return true;
-    }
-
-    /// <summary>
     /// Samples the texture nearest or filtered, as asked, remembering which uploads sample nearest:
     /// a new upload is filtered. What is batched already is drawn first, with the filter it had.
     /// </summary>
@@ -517,6 +462,11 @@ public sealed partial class Renderer(TextureCache cache)
         var centre = cam.WorldToScreen(place.Centre);
         var visible = OnScreen(centre, 0.5f * MathF.Sqrt(wpx * wpx + hpx * hpx), cam);
         var backdrop = s.Layer is DrawLayer.Sky or DrawLayer.Background;
+        if (backdrop && angle == 0f && HiddenUnderCover(PixelRect.Around(centre.X - wpx / 2, centre.Y - hpx / 2, centre.X + wpx / 2, centre.Y + hpx / 2), cam))
+        {
+            _hidden.Add(s);
+            return;
+        }
         var priority = (visible ? backdrop ? 0 : LayerPriority : OffscreenPriority) - wpx * hpx;
         var scale = RasterScale(name, wpx, hpx) * Detail;
         // Zoomed in, a backdrop shows only around what the camera zooms to: the texture made at
@@ -659,7 +609,7 @@ public sealed partial class Renderer(TextureCache cache)
             if (hidden && (top == next || (switching && top == shown))) continue;
             switch (all[i])
             {
-                case SpriteDisplay { Sprite: { } name } s:
+                case SpriteDisplay { Sprite: { } name } s when !_hidden.Contains(s):
                     var scale = s.Owner.LossyScale;
                     var wpx = MathF.Abs(s.Size.X * scale.X * ppu);
                     var hpx = MathF.Abs(s.Size.Y * scale.Y * ppu);

@@ -116,6 +116,18 @@ public class DirtyRegionsTests
                     Assert.Contains(rects, r => r.Intersects(new PixelRect(x, y, 1, 1)));
     }
 
+    [Theory]
+    [InlineData(-200, -10, 1680, 740, 0, 0, 1280, 720)]
+    [InlineData(1200, 700, 200, 100, 1200, 700, 80, 20)]
+    [InlineData(100, 50, 20, 30, 100, 50, 20, 30)]
+    [InlineData(1300, 0, 50, 50, 0, 0, 0, 0)]
+    public void The_part_of_a_box_on_screen_is_what_it_shares_with_the_screen(int x, int y, int w, int h, int ex, int ey, int ew, int eh)
+    {
+        var part = new PixelRect(x, y, w, h).Within(new PixelRect(0, 0, 1280, 720));
+        if (ew == 0) Assert.True(part.IsEmpty);
+        else Assert.Equal(new PixelRect(ex, ey, ew, eh), part);
+    }
+
     [Fact]
     public void Changes_too_scattered_to_clip_ask_for_one_pass_over_the_whole_screen()
     {

@@ -1,0 +1,99 @@
+using Skyhop.Platform;
+
+namespace Skyhop.Desktop;
+
+/// <summary>What big opaque pictures hide: where a repaint starts, and backdrops not worth making.</summary>
+public sealed partial class Renderer
+{
+    /// <summary>This frame's big opaque pictures prepared so far (top first): what may hide a backdrop under them.</summary>
+    private readonly List<int> _coversAbove = [];
+    /// <summary>
+    /// Backdrops wholly hidden this frame under a picture above them (the airport's sky under the
+    /// runway seen from the cockpit): neither made nor kept ready, so a switch lets them go.
+    /// </summary>
+    private readonly HashSet<Drawable> _hidden = [];
+
+    /// <summary>Prepares the items (only pictures when not tracked), top first, so that each backdrop knows whether what lies over it hides it.</summary>
+    private void PrepareAll(Span<DrawItem> items, Platform.Camera cam, bool track)
+    {
+        _coversAbove.Clear();
+        _hidden.Clear();
+        var screen = new PixelRect(0, 0, cam.ScreenWidth, cam.ScreenHeight);
+        for (var i = items.Length - 1; i >= 0; i--)
+        {
+            ref var item = ref items[i];
+            // Asking ahead (the first frame waits on it) looks up pictures only.
+            if (!track && item.Drawable is not SpriteDisplay) continue;
+            Prepare(ref item, cam);
+            if (track) Track(ref item, i);
+            if (item.Alpha is { AnyOpaque: true } && item.Tint.A == 255 && item.Rotation == 0f
+                && (long)item.Bounds.Width * item.Bounds.Height >= (long)screen.Width * screen.Height / MinCoverShare)
+                _coversAbove.Add(i);
+        }
+    }
+
+    /// <summary>Whether a picture prepared above covers the box's part on screen: what lies there never shows.</summary>
+    private bool HiddenUnderCover(in PixelRect box, Platform.Camera cam)
+    {
+        var screen = new PixelRect(0, 0, cam.ScreenWidth, cam.ScreenHeight);
+        var area = box.Within(screen);
+        if (area.IsEmpty) return false;
+        foreach (var i in _coversAbove)
+            if (_items[i].Bounds.Intersects(area) && Covers(_items[i], area, screen)) return true;
+        return false;
+    }
+
+    /// <summary>
+    /// The topmost picture drawn opaque over the whole area, or -1. Only big pictures count:
+    /// small ones would split the screen into many clipped areas to save little.
+    /// </summary>
+    private int CoverOf(PixelRect area)
+    {
+        var least = (long)_dirty.Width * _dirty.Height / MinCoverShare;
+        for (var i = _count - 1; i >= 0; i--)
+        {
+            ref readonly var item = ref _items[i];
+            if (item.Alpha is not { AnyOpaque: true } || (long)item.Bounds.Width * item.Bounds.Height < least || !item.Bounds.Intersects(area)) continue;
+            if (Covers(item, area, new PixelRect(0, 0, _dirty.Width, _dirty.Height))) return i;
+        }
+        return -1;
+    }
+
+    /// <summary>
+    /// Whether the picture is opaque all over the area. Its filtered edges are not, so the area must
+    /// keep a pixel inside them, but where an edge lies at or past the screen's, nothing past it shows.
+    /// </summary>
+    private static bool Covers(in DrawItem item, in PixelRect area, in PixelRect screen)
+    {
+        if (item.Tint.A != 255 || !TexelsUnder(item, area, out var u0, out var v0, out var u1, out var v1)) return false;
+        return Inside(area.X, area.Width, item.Dst.X - item.Origin.X, item.Dst.Width, screen.Width)
+            && Inside(area.Y, area.Height, item.Dst.Y - item.Origin.Y, item.Dst.Height, screen.Height)
+            && item.Alpha!.Covers(u0, v0, u1, v1);
+    }
+
+    private static bool Inside(int from, int length, float edge, float size, int screen) =>
+        (from >= edge + 1 || from <= 0 && edge <= 0)
+        && (from + length <= edge + size - 1 || from + length >= screen && edge + size >= screen);
+
+    /// <summary>Whether the picture is wholly clear wherever it meets the area: drawing it there would change nothing.</summary>
+    private static bool ClearOver(in DrawItem item, in PixelRect area) =>
+        TexelsUnder(item, area, out var u0, out var v0, out var u1, out var v1) && item.Alpha!.IsClear(u0, v0, u1, v1);
+
+    /// <summary>The texels an unturned picture shows in a screen area, one more each side: bilinear filtering reads the neighbours too.</summary>
+    private static bool TexelsUnder(in DrawItem item, in PixelRect area, out int u0, out int v0, out int u1, out int v1)
+    {
+        u0 = v0 = u1 = v1 = 0;
+        if (item.Kind != DrawKind.Texture || item.Alpha == null || item.Rotation != 0f || item.Src.Height <= 0) return false;
+        var x0 = item.Dst.X - item.Origin.X;
+        var y0 = item.Dst.Y - item.Origin.Y;
+        var tex = item.Texture;
+        var sx = tex.Width / item.Dst.Width;
+        var sy = tex.Height / item.Dst.Height;
+        u0 = (int)MathF.Floor((area.X - x0) * sx) - 1;
+        u1 = (int)MathF.Ceiling((area.X + area.Width - x0) * sx) + 1;
+        v0 = (int)MathF.Floor((area.Y - y0) * sy) - 1;
+        v1 = (int)MathF.Ceiling((area.Y + area.Height - y0) * sy) + 1;
+        if (item.Src.Width < 0) (u0, u1) = (tex.Width - 1 - u1, tex.Width - 1 - u0);
+        return true;
+    }
+}
