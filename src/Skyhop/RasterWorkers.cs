@@ -37,6 +37,8 @@ public sealed class RasterWorkers : IDisposable
     /// </summary>
     private const long BigPixels = 1L << 20;
     private const int BigAtOnce = 2;
+    /// <summary>How far past a bucket, in buckets, a scale is still served by it: 1.25^0.005 ≈ 1.0011.</summary>
+    private const float BucketSlack = 0.005f;
 
     private readonly PriorityQueue<RasterJob, double> _queue = new();
     private readonly Queue<RasterJob> _done = new();
@@ -58,7 +60,13 @@ public sealed class RasterWorkers : IDisposable
     /// <summary>Line height in pixels of a label made at <paramref name="bucket"/>.</summary>
     public static int TextLinePixels(int bucket) => Math.Clamp((int)MathF.Ceiling(ScaleOf(bucket)), 1, MaxSide / 4);
 
-    public static int BucketOf(float scale) => (int)MathF.Ceiling(MathF.Log(MathF.Max(scale, 1e-4f)) / MathF.Log(1.25f) - 1e-4f);
+    /// <summary>
+    /// The bucket that serves a scale. Art is drawn at round scales (its own size, 0.8, 0.512),
+    /// which float arithmetic lands a hair above: within about a tenth of a percent the bucket
+    /// below serves, drawn that much bigger, which no eye sees, rather than one with half as many
+    /// pixels again (the desk's counter, passport and notes, the father hippo, the sorting belt).
+    /// </summary>
+    public static int BucketOf(float scale) => (int)MathF.Ceiling(MathF.Log(MathF.Max(scale, 1e-4f)) / MathF.Log(1.25f) - BucketSlack);
 
     public void Enqueue(RasterJob job, double priority)
     {
