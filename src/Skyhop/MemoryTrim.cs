@@ -70,6 +70,14 @@ public static class MemoryTrim
         Native();
     }
 
+    /// <summary>
+    /// Call when a scene's pictures were let go at a switch: the free pages go back at once, before
+    /// the next scene's pictures are made. The fade before a switch repaints the whole screen every
+    /// other frame, and software GL's blocks for those frames left 10-14 MB of free pages that the
+    /// switch's peak stood on, a few seconds before the next timed trim.
+    /// </summary>
+    public static void FreePagesNow() => Native();
+
     private static void Native()
     {
         _lastNativeTrim = Stopwatch.GetTimestamp();

@@ -125,12 +125,13 @@ public sealed class TextureCache : IDisposable
     /// <summary>
     /// Unloads every picture neither drawn nor asked for this frame: called, once the frame has
     /// asked for what it draws, when the scene on show changes, so the one just left does not
-    /// stay beside the next one's pictures.
+    /// stay beside the next one's pictures, and the free pages they leave go back with them.
     /// </summary>
     public void LetGoOfUnwanted()
     {
         foreach (var e in _entries.Values)
             if (!e.Key.IsText && e.Loaded && e.LastUsed < _frame) Unload(e);
+        MemoryTrim.FreePagesNow();
     }
 
     public bool HasFailed(in ArtKey key) => _entries.TryGetValue(key, out var e) && e.Failed;
