@@ -278,8 +278,7 @@ public sealed partial class Renderer(TextureCache cache)
             from = Math.Min(from, Math.Max(0, covers[k]));
             if (covers[k] >= 0)
             {
-                Clip(rects, k, ref clip);
-                Emit(items[covers[k]], cam, rects[k]);
+                EmitIn(items[covers[k]], rects, k, cam, ref clip);
                 continue;
             }
             // Filled, not cleared: software GL clears a clipped area through a pipeline of its
@@ -307,12 +306,7 @@ public sealed partial class Renderer(TextureCache cache)
                 continue;
             }
             for (var k = 0; k < rects.Length; k++)
-            {
-                if ((shown & (1UL << k)) == 0) continue;
-                Clip(rects, k, ref clip);
-                if (IsBackdropSized(item)) EmitWhereNotClear(item, rects[k]);
-                else Emit(item, cam, rects[k]);
-            }
+                if ((shown & (1UL << k)) != 0) EmitIn(item, rects, k, cam, ref clip);
         }
         Raylib.EndScissorMode();
     }
@@ -348,9 +342,32 @@ public sealed partial class Renderer(TextureCache cache)
         && (long)item.Bounds.Width * item.Bounds.Height >= (long)_dirty.Width * _dirty.Height / MinCoverShare;
 
     /// <summary>
+    /// Draws a picture in one of the rectangles only. One unturned is drawn as the part of its quad
+    /// that lies there, with no scissor: software GL copies its whole state into
+    /// the frame's commands at each change of scissor, and a veil fading over the whole screen made
+    /// 190 of them a frame, 11 MB of commands. The others are clipped.
+    /// </summary>
+    private void EmitIn(in DrawItem item, ReadOnlySpan<PixelRect> rects, int k, Platform.Camera cam, ref int clip)
+    {
+        if (item.Kind == DrawKind.Texture && item.Rotation == 0f)
+        {
+            Unclip(ref clip);
+            if (IsBackdropSized(item)) EmitWhereNotClear(item, rects[k]);
+            else
+            {
+                Sample(item.Texture, item.Serial, item.PixelOnPixel);
+                EmitPart(item, rects[k]);
+            }
+            return;
+        }
+        Clip(rects, k, ref clip);
+        Emit(item, cam, rects[k]);
+    }
+
+    /// <summary>
     /// Draws a big picture in an area (on whole tiles) only where it is not wholly clear: a row's
     /// tiles that are not, a quad each, so the hall's windows cost nothing over the sky seen
-    /// through them. One texture and no clip change, so all of it is one draw call.
+    /// through them. One texture and no scissor, so all of it is one draw call.
     /// </summary>
     private void EmitWhereNotClear(in DrawItem item, in PixelRect area)
     {
@@ -375,7 +392,7 @@ public sealed partial class Renderer(TextureCache cache)
         }
     }
 
-    /// <summary>The part of an unturned, unmirrored picture that lies in a screen area, with the texels that map there.</summary>
+    /// <summary>The part of an unturned picture that lies in a screen area, with the texels that map there.</summary>
     private static void EmitPart(in DrawItem item, in PixelRect area)
     {
         var x0 = item.Dst.X - item.Origin.X;
@@ -385,9 +402,13 @@ public sealed partial class Renderer(TextureCache cache)
         var right = MathF.Min(area.X + area.Width, x0 + item.Dst.Width);
         var bottom = MathF.Min(area.Y + area.Height, y0 + item.Dst.Height);
         if (right <= left || bottom <= top) return;
-        var sx = item.Src.Width / item.Dst.Width;
+        var sx = MathF.Abs(item.Src.Width) / item.Dst.Width;
         var sy = item.Src.Height / item.Dst.Height;
-        var src = new Rectangle(item.Src.X + (left - x0) * sx, item.Src.Y + (top - y0) * sy, (right - left) * sx, (bottom - top) * sy);
+        var width = (right - left) * sx;
+        // A mirrored picture's texels run right to left, so the part's come from the other end.
+        var src = item.Src.Width >= 0
+            ? new Rectangle(item.Src.X + (left - x0) * sx, item.Src.Y + (top - y0) * sy, width, (bottom - top) * sy)
+            : new Rectangle(item.Src.X - item.Src.Width - (right - x0) * sx, item.Src.Y + (top - y0) * sy, -width, (bottom - top) * sy);
         Raylib.DrawTexturePro(item.Texture, src, new Rectangle(left, top, right - left, bottom - top), Vector2.Zero, 0f, item.Tint);
     }
 
