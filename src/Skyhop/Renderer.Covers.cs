@@ -26,8 +26,7 @@ public sealed partial class Renderer
             if (!track && item.Drawable is not SpriteDisplay) continue;
             Prepare(ref item, cam);
             if (track) Track(ref item, i);
-            if (item.Alpha is { AnyOpaque: true } && item.Tint.A == 255 && item.Rotation == 0f
-                && (long)item.Bounds.Width * item.Bounds.Height >= (long)screen.Width * screen.Height / MinCoverShare)
+            if (item.Alpha is { AnyOpaque: true } && item.Tint.A == 255 && item.Rotation == 0f && IsBig(item, screen))
                 _coversAbove.Add(i);
         }
     }
@@ -49,15 +48,19 @@ public sealed partial class Renderer
     /// </summary>
     private int CoverOf(PixelRect area)
     {
-        var least = (long)_dirty.Width * _dirty.Height / MinCoverShare;
+        var screen = new PixelRect(0, 0, _dirty.Width, _dirty.Height);
         for (var i = _count - 1; i >= 0; i--)
         {
             ref readonly var item = ref _items[i];
-            if (item.Alpha is not { AnyOpaque: true } || (long)item.Bounds.Width * item.Bounds.Height < least || !item.Bounds.Intersects(area)) continue;
-            if (Covers(item, area, new PixelRect(0, 0, _dirty.Width, _dirty.Height))) return i;
+            if (item.Alpha is not { AnyOpaque: true } || !IsBig(item, screen) || !item.Bounds.Intersects(area)) continue;
+            if (Covers(item, area, screen)) return i;
         }
         return -1;
     }
+
+    /// <summary>A picture as big as those that may cover others: at least 1/<see cref="MinCoverShare"/> of the screen.</summary>
+    private static bool IsBig(in DrawItem item, in PixelRect screen) =>
+        (long)item.Bounds.Width * item.Bounds.Height >= (long)screen.Width * screen.Height / MinCoverShare;
 
     /// <summary>
     /// Whether the picture is opaque all over the area. Its filtered edges are not, so the area must

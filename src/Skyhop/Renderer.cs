@@ -339,7 +339,7 @@ public sealed partial class Renderer(TextureCache cache)
     /// <summary>A picture as big as those that may cover: one with windows has much that is clear, tile by tile.</summary>
     private bool IsBackdropSized(in DrawItem item) =>
         item.Kind == DrawKind.Texture && item.Rotation == 0f && item.Src.Width > 0 && item.Alpha != null
-        && (long)item.Bounds.Width * item.Bounds.Height >= (long)_dirty.Width * _dirty.Height / MinCoverShare;
+        && IsBig(item, new PixelRect(0, 0, _dirty.Width, _dirty.Height));
 
     /// <summary>
     /// Draws a picture in one of the rectangles only. One unturned is drawn as the part of its quad
