@@ -79,6 +79,8 @@ public sealed class DirtyRegions
 
     public int Width => _width;
     public int Height => _height;
+    /// <summary>The whole screen the grid covers.</summary>
+    public PixelRect Screen => new(0, 0, _width, _height);
 
     public void MarkAll() => _all = true;
 

@@ -18,7 +18,7 @@ public sealed partial class Renderer
     {
         _coversAbove.Clear();
         _hidden.Clear();
-        var screen = new PixelRect(0, 0, cam.ScreenWidth, cam.ScreenHeight);
+        var screen = ScreenOf(cam);
         for (var i = items.Length - 1; i >= 0; i--)
         {
             ref var item = ref items[i];
@@ -26,15 +26,14 @@ public sealed partial class Renderer
             if (!track && item.Drawable is not SpriteDisplay) continue;
             Prepare(ref item, cam);
             if (track) Track(ref item, i);
-            if (item.Alpha is { AnyOpaque: true } && item.Tint.A == 255 && item.Rotation == 0f && IsBig(item, screen))
-                _coversAbove.Add(i);
+            if (MayCover(item, screen)) _coversAbove.Add(i);
         }
     }
 
     /// <summary>Whether a picture prepared above covers the box's part on screen: what lies there never shows.</summary>
     private bool HiddenUnderCover(in PixelRect box, Platform.Camera cam)
     {
-        var screen = new PixelRect(0, 0, cam.ScreenWidth, cam.ScreenHeight);
+        var screen = ScreenOf(cam);
         var area = box.Within(screen);
         if (area.IsEmpty) return false;
         foreach (var i in _coversAbove)
@@ -48,15 +47,17 @@ public sealed partial class Renderer
     /// </summary>
     private int CoverOf(PixelRect area)
     {
-        var screen = new PixelRect(0, 0, _dirty.Width, _dirty.Height);
+        var screen = _dirty.Screen;
         for (var i = _count - 1; i >= 0; i--)
         {
             ref readonly var item = ref _items[i];
-            if (item.Alpha is not { AnyOpaque: true } || !IsBig(item, screen) || !item.Bounds.Intersects(area)) continue;
-            if (Covers(item, area, screen)) return i;
+            if (MayCover(item, screen) && item.Bounds.Intersects(area) && Covers(item, area, screen)) return i;
         }
         return -1;
     }
+
+    /// <summary>Whether the picture may hide others at all: big, with opaque blocks (<see cref="Covers"/> says where).</summary>
+    private static bool MayCover(in DrawItem item, in PixelRect screen) => item.Alpha is { AnyOpaque: true } && IsBig(item, screen);
 
     /// <summary>A picture as big as those that may cover others: at least 1/<see cref="MinCoverShare"/> of the screen.</summary>
     private static bool IsBig(in DrawItem item, in PixelRect screen) =>

@@ -113,7 +113,7 @@ public sealed partial class Renderer(TextureCache cache)
         {
             FullFrames++;
             Painted = true;
-            var screen = new PixelRect(0, 0, cam.ScreenWidth, cam.ScreenHeight);
+            var screen = ScreenOf(cam);
             PaintParts([screen], [CoverOf(screen)], items, cam);
         }
         else if (rects.Length > 0)
@@ -193,7 +193,7 @@ public sealed partial class Renderer(TextureCache cache)
     /// </summary>
     private bool FadeStepWaits(in DrawItem shown, in DrawItem now)
     {
-        if (_frame % 2 == 0 || now.Kind != DrawKind.Texture || now.Bounds.Overlap(new PixelRect(0, 0, _dirty.Width, _dirty.Height)) < (long)_dirty.Width * _dirty.Height)
+        if (_frame % 2 == 0 || now.Kind != DrawKind.Texture || now.Bounds.Overlap(_dirty.Screen) < (long)_dirty.Width * _dirty.Height)
             return false;
         var untinted = now;
         untinted.Tint = shown.Tint;
@@ -248,7 +248,7 @@ public sealed partial class Renderer(TextureCache cache)
         var cam = world.Camera;
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         Raylib.ClearBackground(SkyColour);
-        var screen = new PixelRect(0, 0, cam.ScreenWidth, cam.ScreenHeight);
+        var screen = ScreenOf(cam);
         foreach (ref readonly var item in _items.AsSpan(0, _count)) Emit(item, cam, screen);
         Raylib.EndBlendMode();
     }
@@ -288,7 +288,7 @@ public sealed partial class Renderer(TextureCache cache)
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
-        var screen = new PixelRect(0, 0, cam.ScreenWidth, cam.ScreenHeight);
+        var screen = ScreenOf(cam);
         for (var i = from; i < items.Length; i++)
         {
             ref readonly var item = ref items[i];
@@ -338,8 +338,7 @@ public sealed partial class Renderer(TextureCache cache)
 
     /// <summary>A picture as big as those that may cover: one with windows has much that is clear, tile by tile.</summary>
     private bool IsBackdropSized(in DrawItem item) =>
-        item.Kind == DrawKind.Texture && item.Rotation == 0f && item.Src.Width > 0 && item.Alpha != null
-        && IsBig(item, new PixelRect(0, 0, _dirty.Width, _dirty.Height));
+        item.Kind == DrawKind.Texture && item.Rotation == 0f && item.Alpha != null && IsBig(item, _dirty.Screen);
 
     /// <summary>
     /// Draws a picture in one of the rectangles only. One unturned is drawn as the part of its quad
@@ -679,6 +678,8 @@ public sealed partial class Renderer(TextureCache cache)
         var art = ArtLibrary.SizeOf(name) * ArtLibrary.PixelsPerUnit;
         return MathF.Max(wpx / MathF.Max(art.X, 1f), hpx / MathF.Max(art.Y, 1f)) * ArtLibrary.DetailOf(name);
     }
+
+    private static PixelRect ScreenOf(Platform.Camera cam) => new(0, 0, cam.ScreenWidth, cam.ScreenHeight);
 
     private static bool OnScreen(Vector2 centre, float radius, Platform.Camera cam) =>
         centre.X + radius >= 0 && centre.Y + radius >= 0 && centre.X - radius <= cam.ScreenWidth && centre.Y - radius <= cam.ScreenHeight;
