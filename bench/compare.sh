@@ -2,7 +2,8 @@
 # Start-up, memory and CPU of the game beside a bare raylib window, under a virtual display.
 # Rounds alternate bare window, menu, desk and the published game's start; each figure is the
 # median over the rounds. Usage: bench/compare.sh [rounds]
-# (GAME_DLL=... measures another build of the game; PUBLISHED=... another published folder)
+# (GAME_DLL=... measures another build of the game; PUBLISHED=... another published folder;
+# STATIONS=1 adds the CPU of every station after the desk, 30 s each under the scripted player)
 set -euo pipefail
 cd "$(dirname "$0")/.."
 rounds=${1:-3}
@@ -58,6 +59,11 @@ for r in $(seq "$rounds"); do
   echo "menu $(run $menu_seconds dotnet "$game" --mute --seed "$r" --exit-after $menu_seconds --bench)" >>"$results"
   echo "desk $(run $desk_seconds dotnet "$game" --mute --seed "$r" --start-level 0 --autoplay --exit-after $desk_seconds --bench)" >>"$results"
   echo "published $(run $warm "$published/Skyhop" --mute --seed "$r" --exit-after $warm --bench)" >>"$results"
+  if [[ -n "${STATIONS:-}" ]]; then
+    for level in 1 2 3 4 5 6 7 8; do
+      echo "level$level $(run $desk_seconds dotnet "$game" --mute --seed "$r" --start-level $level --autoplay --exit-after $desk_seconds --bench)" >>"$results"
+    done
+  fi
 done
 
 col() { awk -v k="$1" -v c="$2" '$1 == k { print $c }' "$results" | median; }
@@ -72,4 +78,9 @@ printf '%-14s %8s MB %8s MB %8s\n' "peak menu" "$(col menu 4)" "$(col bare 4)" "
 printf '%-14s %8s MB %8s MB %8s\n' "peak desk" "$(col desk 4)" "$(col bare 4)" "$(ratio "$(col desk 4)" "$(col bare 4)")"
 printf '%-14s %9s %% %9s %% %8s\n' "cpu menu" "$(col menu 5)" "$bare_cpu" "$(ratio "$(col menu 5)" "$bare_cpu")"
 printf '%-14s %9s %% %9s %% %8s\n' "cpu desk" "$(col desk 5)" "$bare_cpu" "$(ratio "$(col desk 5)" "$bare_cpu")"
+if [[ -n "${STATIONS:-}" ]]; then
+  for level in 1 2 3 4 5 6 7 8; do
+    printf '%-14s %9s %% %9s %% %8s\n' "cpu level $level" "$(col level$level 5)" "$bare_cpu" "$(ratio "$(col level$level 5)" "$bare_cpu")"
+  done
+fi
 rm -f "$results"

@@ -37,17 +37,20 @@ public readonly record struct PixelRect(int X, int Y, int Width, int Height)
 /// What must be painted again this frame, on a coarse grid of tiles, handed out as a few
 /// rectangles (runs of tiles in a row, stacked where rows repeat), each with a class the caller
 /// gives its tiles (where painting starts there: a place in the draw order, or -1 for none);
-/// tiles of different classes are not merged. Each mark carries the place in the draw order of
-/// what changed, and a tile whose every mark lies below where its painting starts is not handed
-/// out: what changed there is hidden. Nothing allocates per frame; the grid is remade only when
-/// the screen changes size.
+/// tiles of different classes are not merged. A tile keeps the box round what was marked in it,
+/// so a picture's edge that only touches a row of tiles (a belt's top, running sideways) brings
+/// back a sliver, not the whole row. Each mark carries the place in the draw order of what
+/// changed, and a tile whose every mark lies below where its painting starts is not handed out:
+/// what changed there is hidden. Nothing allocates per frame; the grid is remade only when the
+/// screen changes size.
 /// </summary>
 public sealed class DirtyRegions
 {
-    /// <summary>The side of a tile; rectangles start on whole tiles.</summary>
-    public const int Tile = 32;
-    /// <summary>At most this many rectangles come back: a bit each in a 64-bit mask.</summary>
-    public const int MaxRects = 64;
+    public const int TileWidth = 32;
+    /// <summary>Rows of tiles are low, so few straddle a big picture's top or bottom edge, where painting must start under it.</summary>
+    public const int TileHeight = 8;
+    /// <summary>At most this many rectangles come back: a bit each in a 128-bit mask.</summary>
+    public const int MaxRects = 128;
     /// <summary>The level of a mark that nothing hides: what is gone, or what moved in the draw order.</summary>
     public const int Topmost = int.MaxValue;
     private const int Unmarked = int.MinValue;
@@ -56,6 +59,8 @@ public sealed class DirtyRegions
     private readonly int[] _classes = new int[MaxRects];
     /// <summary>The highest level each tile was marked at, or <see cref="Unmarked"/>.</summary>
     private int[] _tiles = [];
+    /// <summary>The box round each marked tile's marks, from its own corner.</summary>
+    private Box[] _boxes = [];
     private int[] _tileClasses = [];
     private int _cols, _rows, _width, _height;
     private bool _all = true;
@@ -66,10 +71,11 @@ public sealed class DirtyRegions
         if (width == _width && height == _height) return;
         _width = width;
         _height = height;
-        _cols = (width + Tile - 1) / Tile;
-        _rows = (height + Tile - 1) / Tile;
+        _cols = (width + TileWidth - 1) / TileWidth;
+        _rows = (height + TileHeight - 1) / TileHeight;
         _tiles = new int[_cols * _rows];
         Array.Fill(_tiles, Unmarked);
+        _boxes = new Box[_cols * _rows];
         _tileClasses = new int[_cols * _rows];
         _all = true;
     }
@@ -88,16 +94,24 @@ public sealed class DirtyRegions
     public void Mark(in PixelRect r, int level = Topmost)
     {
         if (_all || r.IsEmpty || r.X + r.Width <= 0 || r.Y + r.Height <= 0 || r.X >= _width || r.Y >= _height) return;
-        var c0 = Math.Max(0, r.X / Tile);
-        var r0 = Math.Max(0, r.Y / Tile);
-        var c1 = Math.Min(_cols - 1, (r.X + r.Width - 1) / Tile);
-        var r1 = Math.Min(_rows - 1, (r.Y + r.Height - 1) / Tile);
+        var c0 = Math.Max(0, r.X / TileWidth);
+        var r0 = Math.Max(0, r.Y / TileHeight);
+        var c1 = Math.Min(_cols - 1, (r.X + r.Width - 1) / TileWidth);
+        var r1 = Math.Min(_rows - 1, (r.Y + r.Height - 1) / TileHeight);
         for (var row = r0; row <= r1; row++)
+        {
+            var top = Math.Max(0, r.Y - row * TileHeight);
+            var bottom = Math.Min(TileHeight, r.Y + r.Height - row * TileHeight);
             for (var col = c0; col <= c1; col++)
             {
-                ref var tile = ref _tiles[row * _cols + col];
-                tile = Math.Max(tile, level);
+                var at = row * _cols + col;
+                var left = Math.Max(0, r.X - col * TileWidth);
+                var right = Math.Min(TileWidth, r.X + r.Width - col * TileWidth);
+                ref var box = ref _boxes[at];
+                box = _tiles[at] == Unmarked ? new Box(left, top, right, bottom) : box.Join(left, top, right, bottom);
+                _tiles[at] = Math.Max(_tiles[at], level);
             }
+        }
     }
 
     /// <summary>
@@ -109,8 +123,18 @@ public sealed class DirtyRegions
     {
         rects = default;
         classes = default;
-        if (_all) Array.Fill(_tiles, Topmost);
+        if (_all)
+        {
+            Array.Fill(_tiles, Topmost);
+            Array.Fill(_boxes, Box.Whole);
+        }
         var count = Merge(classify);
+        // Too many slivers: whole tiles merge into fewer rectangles.
+        if (count < 0)
+        {
+            Array.Fill(_boxes, Box.Whole);
+            count = Merge(classify);
+        }
         Array.Fill(_tiles, Unmarked);
         _all = false;
         if (count < 0) return false;
@@ -125,34 +149,48 @@ public sealed class DirtyRegions
         var count = 0;
         for (var row = 0; row < _rows; row++)
         {
-            var y = row * Tile;
-            var h = Math.Min(y + Tile, _height) - y;
             for (var col = 0; col < _cols; col++)
             {
-                ref var tile = ref _tiles[row * _cols + col];
-                if (tile == Unmarked) continue;
-                var kind = classify(new PixelRect(col * Tile, y, Math.Min(Tile, _width - col * Tile), h));
-                if (kind > tile) tile = Unmarked;
-                else _tileClasses[row * _cols + col] = kind;
+                var at = row * _cols + col;
+                if (_tiles[at] == Unmarked) continue;
+                var kind = classify(Marked(row, col));
+                if (kind > _tiles[at]) _tiles[at] = Unmarked;
+                else _tileClasses[at] = kind;
             }
-            var at = 0;
-            while (at < _cols)
+            var next = 0;
+            while (next < _cols)
             {
-                if (_tiles[row * _cols + at] == Unmarked) { at++; continue; }
-                var start = at;
-                var kind = _tileClasses[row * _cols + at];
-                while (at < _cols && _tiles[row * _cols + at] != Unmarked && _tileClasses[row * _cols + at] == kind) at++;
-                var x = start * Tile;
-                var w = Math.Min(at * Tile, _width) - x;
-                if (!Extend(count, x, w, y, h, kind))
+                if (_tiles[row * _cols + next] == Unmarked) { next++; continue; }
+                var first = Marked(row, next);
+                var kind = _tileClasses[row * _cols + next];
+                while (next + 1 < _cols && Continues(row * _cols + next, kind)) next++;
+                var last = Marked(row, next++);
+                if (!Extend(count, first.X, last.X + last.Width - first.X, first.Y, first.Height, kind))
                 {
                     if (count == MaxRects) return -1;
                     _classes[count] = kind;
-                    _rects[count++] = new PixelRect(x, y, w, h);
+                    _rects[count++] = first with { Width = last.X + last.Width - first.X };
                 }
             }
         }
         return count;
+    }
+
+    /// <summary>The part of a tile that was marked, on screen.</summary>
+    private PixelRect Marked(int row, int col)
+    {
+        var box = _boxes[row * _cols + col];
+        var x = col * TileWidth + box.Left;
+        var y = row * TileHeight + box.Top;
+        return new PixelRect(x, y, Math.Min(col * TileWidth + box.Right, _width) - x, Math.Min(row * TileHeight + box.Bottom, _height) - y);
+    }
+
+    /// <summary>Whether a row's run goes on from a tile into the next: marked, of its class, on the same rows, and meeting it.</summary>
+    private bool Continues(int at, int kind)
+    {
+        var (box, next) = (_boxes[at], _boxes[at + 1]);
+        return _tiles[at + 1] != Unmarked && _tileClasses[at + 1] == kind
+            && box.Right == TileWidth && next.Left == 0 && next.Top == box.Top && next.Bottom == box.Bottom;
     }
 
     /// <summary>Grows the rectangle ending right above this run, if it has the same columns.</summary>
@@ -166,5 +204,16 @@ public sealed class DirtyRegions
             return true;
         }
         return false;
+    }
+
+    /// <summary>A box inside a tile, from its corner; a tile's side fits in a byte.</summary>
+    private readonly record struct Box(byte Left, byte Top, byte Right, byte Bottom)
+    {
+        public static readonly Box Whole = new(0, 0, TileWidth, TileHeight);
+
+        public Box(int left, int top, int right, int bottom) : this((byte)left, (byte)top, (byte)right, (byte)bottom) { }
+
+        public Box Join(int left, int top, int right, int bottom) =>
+            new(Math.Min(Left, left), Math.Min(Top, top), Math.Max(Right, right), Math.Max(Bottom, bottom));
     }
 }

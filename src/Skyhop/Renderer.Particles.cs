@@ -45,7 +45,7 @@ public sealed partial class Renderer
     /// scissor change and a draw call per rectangle and sprite: a burst of stars over a basket
     /// after every sorted bag.
     /// </summary>
-    private void PaintParticles(ParticleEffect e, Platform.Camera cam, ReadOnlySpan<PixelRect> rects, ulong shown, in PixelRect screen, ref int clip)
+    private void PaintParticles(ParticleEffect e, Platform.Camera cam, ReadOnlySpan<PixelRect> rects, UInt128 shown, in PixelRect screen, ref int clip)
     {
         var none = new ParticleBox();
         Unclip(ref clip);
@@ -53,7 +53,7 @@ public sealed partial class Renderer
         for (var group = 0; group < groups; group++)
             Particles(e, cam, group, new ParticlePass(rects, shown, ParticlePass.Inside, screen), true, ref none, ref clip);
         for (var k = 0; k < rects.Length; k++)
-            if ((shown & (1UL << k)) != 0)
+            if ((shown & (UInt128.One << k)) != 0)
                 for (var group = 0; group < groups; group++)
                     Particles(e, cam, group, new ParticlePass(rects, shown, k, screen), true, ref none, ref clip);
     }
@@ -125,7 +125,7 @@ public sealed partial class Renderer
     /// Which particles a pass draws: those touching the one rectangle; those wholly inside the
     /// rectangles shown in; or the others, touching rectangle <see cref="Rect"/>.
     /// </summary>
-    private readonly ref struct ParticlePass(ReadOnlySpan<PixelRect> rects, ulong shown, int rect, PixelRect screen)
+    private readonly ref struct ParticlePass(ReadOnlySpan<PixelRect> rects, UInt128 shown, int rect, PixelRect screen)
     {
         public const int Touching = -2, Inside = -1;
 

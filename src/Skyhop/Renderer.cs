@@ -306,7 +306,7 @@ public sealed partial class Renderer(TextureCache cache)
                 continue;
             }
             for (var k = 0; k < rects.Length; k++)
-                if ((shown & (1UL << k)) != 0) EmitIn(item, rects, k, cam, ref clip);
+                if ((shown & (UInt128.One << k)) != 0) EmitIn(item, rects, k, cam, ref clip);
         }
         Raylib.EndScissorMode();
     }
@@ -316,23 +316,23 @@ public sealed partial class Renderer(TextureCache cache)
     /// and is not wholly clear over. <paramref name="whole"/> when its part on screen lies wholly
     /// inside those, so that drawn once unclipped it paints just them.
     /// </summary>
-    private static ulong ShownIn(in DrawItem item, int index, ReadOnlySpan<PixelRect> rects, ReadOnlySpan<int> covers, in PixelRect screen, out bool whole)
+    private static UInt128 ShownIn(in DrawItem item, int index, ReadOnlySpan<PixelRect> rects, ReadOnlySpan<int> covers, in PixelRect screen, out bool whole)
     {
         Debug.Assert(rects.Length <= DirtyRegions.MaxRects);
-        ulong shown = 0;
+        UInt128 shown = 0;
         for (var k = 0; k < rects.Length; k++)
-            if (item.Bounds.Intersects(rects[k]) && index > covers[k] && !ClearOver(item, rects[k])) shown |= 1UL << k;
+            if (item.Bounds.Intersects(rects[k]) && index > covers[k] && !ClearOver(item, rects[k])) shown |= UInt128.One << k;
         whole = LiesWithin(item.Bounds, rects, shown, screen);
         return shown;
     }
 
     /// <summary>Whether the box's part on screen lies wholly inside the rectangles of the mask (which never overlap).</summary>
-    private static bool LiesWithin(in PixelRect box, ReadOnlySpan<PixelRect> rects, ulong mask, in PixelRect screen)
+    private static bool LiesWithin(in PixelRect box, ReadOnlySpan<PixelRect> rects, UInt128 mask, in PixelRect screen)
     {
         var left = box.Overlap(screen);
         if (left == 0 || mask == 0) return false;
         for (var k = 0; k < rects.Length && left > 0; k++)
-            if ((mask & (1UL << k)) != 0) left -= box.Overlap(rects[k]);
+            if ((mask & (UInt128.One << k)) != 0) left -= box.Overlap(rects[k]);
         return left <= 0;
     }
 
@@ -364,22 +364,23 @@ public sealed partial class Renderer(TextureCache cache)
     }
 
     /// <summary>
-    /// Draws a big picture in an area (on whole tiles) only where it is not wholly clear: a row's
-    /// tiles that are not, a quad each, so the hall's windows cost nothing over the sky seen
-    /// through them. One texture and no scissor, so all of it is one draw call.
+    /// Draws a big picture in an area only where it is not wholly clear: a row's tiles that are
+    /// not, a quad each, so the hall's windows cost nothing over the sky seen through them. One
+    /// texture and no scissor, so all of it is one draw call.
     /// </summary>
     private void EmitWhereNotClear(in DrawItem item, in PixelRect area)
     {
         Sample(item.Texture, item.Serial, item.PixelOnPixel);
-        const int tile = DirtyRegions.Tile;
+        // Square steps: rows as low as the grid's would cost more quads than the clear texels save.
+        const int width = DirtyRegions.TileWidth, height = DirtyRegions.TileWidth;
         var right = area.X + area.Width;
-        for (var y = area.Y; y < area.Y + area.Height; y += tile)
+        for (var y = area.Y; y < area.Y + area.Height; y += height)
         {
-            var h = Math.Min(tile, area.Y + area.Height - y);
+            var h = Math.Min(height, area.Y + area.Height - y);
             var from = -1;
-            for (var x = area.X; x < right; x += tile)
+            for (var x = area.X; x < right; x += width)
             {
-                if (!ClearOver(item, new PixelRect(x, y, Math.Min(tile, right - x), h)))
+                if (!ClearOver(item, new PixelRect(x, y, Math.Min(width, right - x), h)))
                 {
                     if (from < 0) from = x;
                     continue;

@@ -17,17 +17,47 @@ public class DirtyRegionsTests
     }
 
     [Fact]
-    public void Marked_boxes_come_back_as_tile_rectangles_that_cover_them_and_stay_on_screen()
+    public void Marked_boxes_come_back_as_rectangles_round_them_that_stay_on_screen()
     {
         var d = Clean(1000, 700);
         d.Mark(new PixelRect(10, 10, 40, 70));
         d.Mark(new PixelRect(980, 690, 50, 50));
         d.Mark(new PixelRect(-20, 400, 10, 10));
+        // Two marks in one tile come back as the box round both.
+        d.Mark(new PixelRect(202, 297, 4, 3));
+        d.Mark(new PixelRect(220, 299, 4, 4));
+        // Two in neighbouring tiles that do not meet stay apart.
+        d.Mark(new PixelRect(40, 600, 2, 2));
+        d.Mark(new PixelRect(70, 600, 2, 2));
 
         Assert.True(d.Take(NoCover, out var rects, out _));
-        Assert.Equal([new PixelRect(0, 0, 64, 96), new PixelRect(960, 672, 40, 28)], rects.ToArray());
+        Assert.Equal([new PixelRect(10, 10, 40, 70), new PixelRect(202, 297, 22, 6), new PixelRect(40, 600, 2, 2), new PixelRect(70, 600, 2, 2),
+            new PixelRect(980, 690, 20, 10)], rects.ToArray());
         Assert.True(d.Take(NoCover, out rects, out _));
         Assert.Equal(0, rects.Length);
+    }
+
+    [Fact]
+    public void An_edge_that_touches_a_row_of_tiles_brings_back_a_sliver_of_it()
+    {
+        // A belt running sideways: its top edge lies a pixel into a row of tiles.
+        var d = Clean(1280, 720);
+        d.Mark(new PixelRect(128, 286, 864, 163));
+
+        Assert.True(d.Take(NoCover, out var rects, out _));
+        Assert.Equal([new PixelRect(128, 286, 864, 163)], rects.ToArray());
+    }
+
+    [Fact]
+    public void Too_many_slivers_come_back_as_whole_tiles()
+    {
+        var d = Clean(1280, 720);
+        for (var row = 0; row < 4; row++)
+            for (var col = 0; col < 40; col++)
+                d.Mark(new PixelRect(col * DirtyRegions.TileWidth + 5, row * DirtyRegions.TileHeight + 1, 1, 1));
+
+        Assert.True(d.Take(NoCover, out var rects, out _));
+        Assert.Equal([new PixelRect(0, 0, 1280, 4 * DirtyRegions.TileHeight)], rects.ToArray());
     }
 
     [Fact]
@@ -59,6 +89,19 @@ public class DirtyRegionsTests
             ? [new PixelRect(0, 0, 128, 32), new PixelRect(128, 0, 128, 32), new PixelRect(64, 32, 32, 32)]
             : [new PixelRect(128, 0, 128, 32), new PixelRect(64, 32, 32, 32)];
         Assert.Equal(expected, rects.ToArray());
+    }
+
+    [Fact]
+    public void A_change_is_judged_by_what_covers_its_own_part_of_a_tile()
+    {
+        var d = Clean(256, 64);
+        // The cover ends mid-tile: the first change lies under it, the second past it.
+        d.Mark(new PixelRect(34, 0, 4, 8), 2);
+        d.Mark(new PixelRect(50, 8, 4, 8), 2);
+
+        Assert.True(d.Take(static t => t.X + t.Width <= 40 ? 5 : -1, out var rects, out var classes));
+        Assert.Equal([new PixelRect(50, 8, 4, 8)], rects.ToArray());
+        Assert.Equal([-1], classes.ToArray());
     }
 
     [Fact]
@@ -132,7 +175,7 @@ public class DirtyRegionsTests
     public void Changes_too_scattered_to_clip_ask_for_one_pass_over_the_whole_screen()
     {
         var d = Clean(1280, 720);
-        for (var i = 0; i < 100; i++) d.Mark(new PixelRect(i % 20 * 64, i / 20 * 128, 1, 1));
+        for (var i = 0; i < 200; i++) d.Mark(new PixelRect(i % 20 * 64, i / 20 * 72, 1, 1));
         Assert.False(d.Take(NoCover, out _, out _));
     }
 }
