@@ -5,8 +5,11 @@ namespace Skyhop.Desktop;
 /// <summary>What big opaque pictures hide: where a repaint starts, and backdrops not worth making.</summary>
 public sealed partial class Renderer
 {
-    /// <summary>This frame's big opaque pictures prepared so far (top first): what may hide a backdrop under them.</summary>
-    private readonly List<int> _coversAbove = [];
+    /// <summary>
+    /// This frame's big opaque pictures, top first: what may hide what lies under them. While the
+    /// pictures are prepared, those above the one being prepared.
+    /// </summary>
+    private readonly List<int> _covers = [];
     /// <summary>
     /// Backdrops wholly hidden this frame under a picture above them (the airport's sky under the
     /// runway seen from the cockpit): neither made nor kept ready, so a switch lets them go.
@@ -16,7 +19,7 @@ public sealed partial class Renderer
     /// <summary>Prepares the items (only pictures when not tracked), top first, so that each backdrop knows whether what lies over it hides it.</summary>
     private void PrepareAll(Span<DrawItem> items, Platform.Camera cam, bool track)
     {
-        _coversAbove.Clear();
+        _covers.Clear();
         _hidden.Clear();
         var screen = ScreenOf(cam);
         for (var i = items.Length - 1; i >= 0; i--)
@@ -26,7 +29,7 @@ public sealed partial class Renderer
             if (!track && item.Drawable is not SpriteDisplay) continue;
             Prepare(ref item, cam);
             if (track) Track(ref item, i);
-            if (MayCover(item, screen)) _coversAbove.Add(i);
+            if (MayCover(item, screen)) _covers.Add(i);
         }
     }
 
@@ -36,7 +39,7 @@ public sealed partial class Renderer
         var screen = ScreenOf(cam);
         var area = box.Within(screen);
         if (area.IsEmpty) return false;
-        foreach (var i in _coversAbove)
+        foreach (var i in _covers)
             if (_items[i].Bounds.Intersects(area) && Covers(_items[i], area, screen)) return true;
         return false;
     }
@@ -48,11 +51,8 @@ public sealed partial class Renderer
     private int CoverOf(PixelRect area)
     {
         var screen = _dirty.Screen;
-        for (var i = _count - 1; i >= 0; i--)
-        {
-            ref readonly var item = ref _items[i];
-            if (MayCover(item, screen) && item.Bounds.Intersects(area) && Covers(item, area, screen)) return i;
-        }
+        foreach (var i in _covers)
+            if (_items[i].Bounds.Intersects(area) && Covers(_items[i], area, screen)) return i;
         return -1;
     }
 
