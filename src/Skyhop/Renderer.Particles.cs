@@ -14,6 +14,9 @@ public sealed partial class Renderer
     private readonly Dictionary<ParticleEffect, List<PixelRect>> _particlesShown = [];
     /// <summary>The particle boxes of the effect prepared last; <see cref="Track"/> takes them in the same step.</summary>
     private readonly List<PixelRect> _particlesNow = [];
+    /// <summary>The boxes of the effect being painted that are drawn clipped (<see cref="GatherClipped"/>).</summary>
+    private readonly List<PixelRect> _particlesClipped = [];
+    private readonly List<bool> _particleIsClipped = [];
 
     private void PrepareParticles(ref DrawItem item, ParticleEffect e, Platform.Camera cam)
     {
@@ -35,7 +38,7 @@ public sealed partial class Renderer
     {
         var none = new ParticleBox();
         var clip = -1;
-        Particles(e, cam, group, new ParticlePass(new ReadOnlySpan<PixelRect>(in area), 1, ParticlePass.Touching, area), true, ref none, ref clip);
+        Particles(e, cam, group, new ParticlePass(new ReadOnlySpan<PixelRect>(in area), ParticlePass.Touching, _particlesClipped), true, ref none, ref clip);
     }
 
     /// <summary>
@@ -43,19 +46,30 @@ public sealed partial class Renderer
     /// wholly inside them (most that moved do) once and unclipped, the others clipped to each
     /// rectangle they touch. Clipping the whole effect to every rectangle its box met cost a
     /// scissor change and a draw call per rectangle and sprite: a burst of stars over a basket
-    /// after every sorted bag.
+    /// after every sorted bag. Overlapping particles blend in the effect's own order, so one inside
+    /// that overlaps one drawn clipped is drawn clipped too: the sparks at the wiring panel crowd.
     /// </summary>
     private void PaintParticles(ParticleEffect e, Platform.Camera cam, ReadOnlySpan<PixelRect> rects, UInt128 shown, in PixelRect screen, ref int clip)
     {
+        var clipped = GatherClipped(_particlesShown[e], rects, shown, screen);
         var none = new ParticleBox();
         Unclip(ref clip);
         var groups = ParticleGroups(e);
         for (var group = 0; group < groups; group++)
-            Particles(e, cam, group, new ParticlePass(rects, shown, ParticlePass.Inside, screen), true, ref none, ref clip);
+            Particles(e, cam, group, new ParticlePass(rects, ParticlePass.Inside, clipped), true, ref none, ref clip);
         for (var k = 0; k < rects.Length; k++)
             if ((shown & (UInt128.One << k)) != 0)
                 for (var group = 0; group < groups; group++)
-                    Particles(e, cam, group, new ParticlePass(rects, shown, k, screen), true, ref none, ref clip);
+                    Particles(e, cam, group, new ParticlePass(rects, k, clipped), true, ref none, ref clip);
+    }
+
+    /// <summary>The boxes to draw clipped, as <see cref="ParticleClipping"/> finds them.</summary>
+    private List<PixelRect> GatherClipped(List<PixelRect> boxes, ReadOnlySpan<PixelRect> rects, UInt128 shown, in PixelRect screen)
+    {
+        _particleIsClipped.Clear();
+        foreach (var box in boxes) _particleIsClipped.Add(!LiesWithin(box, rects, shown, screen));
+        ParticleClipping.Close(CollectionsMarshal.AsSpan(boxes), CollectionsMarshal.AsSpan(_particleIsClipped), _particlesClipped);
+        return _particlesClipped;
     }
 
     /// <summary>
@@ -122,21 +136,23 @@ public sealed partial class Renderer
         PixelRect.Around(centre.X - radius, centre.Y - radius, centre.X + radius, centre.Y + radius);
 
     /// <summary>
-    /// Which particles a pass draws: those touching the one rectangle; those wholly inside the
-    /// rectangles shown in; or the others, touching rectangle <see cref="Rect"/>.
+    /// Which particles a pass draws: those touching the one rectangle; those overlapping none of
+    /// the <paramref name="clipped"/> ones (so wholly inside the rectangles shown in); or the
+    /// others, touching rectangle <see cref="Rect"/>.
     /// </summary>
-    private readonly ref struct ParticlePass(ReadOnlySpan<PixelRect> rects, UInt128 shown, int rect, PixelRect screen)
+    private readonly ref struct ParticlePass(ReadOnlySpan<PixelRect> rects, int rect, List<PixelRect> clipped)
     {
         public const int Touching = -2, Inside = -1;
 
         public readonly ReadOnlySpan<PixelRect> Rects = rects;
         public readonly int Rect = rect;
+        private readonly List<PixelRect> _clipped = clipped;
 
         public bool Takes(in PixelRect box) => Rect switch
         {
             Touching => box.Intersects(Rects[0]),
-            Inside => LiesWithin(box, Rects, shown, screen),
-            _ => box.Intersects(Rects[Rect]) && !LiesWithin(box, Rects, shown, screen),
+            Inside => !ParticleClipping.Overlaps(box, _clipped),
+            _ => box.Intersects(Rects[Rect]) && ParticleClipping.Overlaps(box, _clipped),
         };
     }
 
