@@ -37,9 +37,10 @@ public readonly record struct PixelRect(int X, int Y, int Width, int Height)
 /// What must be painted again this frame, on a coarse grid of tiles, handed out as a few
 /// rectangles (runs of tiles in a row, stacked where rows repeat), each with a class the caller
 /// gives its tiles (where painting starts there: a place in the draw order, or -1 for none);
-/// tiles of different classes are not merged. A tile keeps the box round what was marked in it,
-/// so a picture's edge that only touches a row of tiles (a belt's top, running sideways) brings
-/// back a sliver, not the whole row. Each mark carries the place in the draw order of what
+/// tiles of different classes are not merged. A tile keeps the rows its marks span, so a
+/// picture's edge that only touches a row of tiles (a belt's top, running sideways) brings back a
+/// sliver, not the whole row; across, marks stay whole tiles, so the runs of rows round a
+/// rounded or turned picture line up and stack into few rectangles. Each mark carries the place in the draw order of what
 /// changed, and a tile whose every mark lies below where its painting starts is not handed out:
 /// what changed there is hidden. Nothing allocates per frame; the grid is remade only when the
 /// screen changes size.
@@ -59,8 +60,8 @@ public sealed class DirtyRegions
     private readonly int[] _classes = new int[MaxRects];
     /// <summary>The highest level each tile was marked at, or <see cref="Unmarked"/>.</summary>
     private int[] _tiles = [];
-    /// <summary>The box round each marked tile's marks, from its own corner.</summary>
-    private Box[] _boxes = [];
+    /// <summary>The rows each marked tile's marks span, from its own top.</summary>
+    private Rows[] _spans = [];
     private int[] _tileClasses = [];
     private int _cols, _rows, _width, _height;
     private bool _all = true;
@@ -75,7 +76,7 @@ public sealed class DirtyRegions
         _rows = (height + TileHeight - 1) / TileHeight;
         _tiles = new int[_cols * _rows];
         Array.Fill(_tiles, Unmarked);
-        _boxes = new Box[_cols * _rows];
+        _spans = new Rows[_cols * _rows];
         _tileClasses = new int[_cols * _rows];
         _all = true;
     }
@@ -105,10 +106,8 @@ public sealed class DirtyRegions
             for (var col = c0; col <= c1; col++)
             {
                 var at = row * _cols + col;
-                var left = Math.Max(0, r.X - col * TileWidth);
-                var right = Math.Min(TileWidth, r.X + r.Width - col * TileWidth);
-                ref var box = ref _boxes[at];
-                box = _tiles[at] == Unmarked ? new Box(left, top, right, bottom) : box.Join(left, top, right, bottom);
+                ref var span = ref _spans[at];
+                span = _tiles[at] == Unmarked ? new Rows(top, bottom) : span.Join(top, bottom);
                 _tiles[at] = Math.Max(_tiles[at], level);
             }
         }
@@ -126,13 +125,13 @@ public sealed class DirtyRegions
         if (_all)
         {
             Array.Fill(_tiles, Topmost);
-            Array.Fill(_boxes, Box.Whole);
+            Array.Fill(_spans, Rows.Whole);
         }
         var count = Merge(classify);
         // Too many slivers: whole tiles merge into fewer rectangles.
         if (count < 0)
         {
-            Array.Fill(_boxes, Box.Whole);
+            Array.Fill(_spans, Rows.Whole);
             count = Merge(classify);
         }
         Array.Fill(_tiles, Unmarked);
@@ -176,22 +175,18 @@ public sealed class DirtyRegions
         return count;
     }
 
-    /// <summary>The part of a tile that was marked, on screen.</summary>
+    /// <summary>The rows of a tile that were marked, on screen.</summary>
     private PixelRect Marked(int row, int col)
     {
-        var box = _boxes[row * _cols + col];
-        var x = col * TileWidth + box.Left;
-        var y = row * TileHeight + box.Top;
-        return new PixelRect(x, y, Math.Min(col * TileWidth + box.Right, _width) - x, Math.Min(row * TileHeight + box.Bottom, _height) - y);
+        var span = _spans[row * _cols + col];
+        var x = col * TileWidth;
+        var y = row * TileHeight + span.Top;
+        return new PixelRect(x, y, Math.Min(x + TileWidth, _width) - x, Math.Min(row * TileHeight + span.Bottom, _height) - y);
     }
 
-    /// <summary>Whether a row's run goes on from a tile into the next: marked, of its class, on the same rows, and meeting it.</summary>
-    private bool Continues(int at, int kind)
-    {
-        var (box, next) = (_boxes[at], _boxes[at + 1]);
-        return _tiles[at + 1] != Unmarked && _tileClasses[at + 1] == kind
-            && box.Right == TileWidth && next.Left == 0 && next.Top == box.Top && next.Bottom == box.Bottom;
-    }
+    /// <summary>Whether a row's run goes on from a tile into the next: marked, of its class, on the same rows.</summary>
+    private bool Continues(int at, int kind) =>
+        _tiles[at + 1] != Unmarked && _tileClasses[at + 1] == kind && _spans[at + 1] == _spans[at];
 
     /// <summary>Grows the rectangle ending right above this run, if it has the same columns.</summary>
     private bool Extend(int count, int x, int w, int y, int h, int kind)
@@ -206,14 +201,13 @@ public sealed class DirtyRegions
         return false;
     }
 
-    /// <summary>A box inside a tile, from its corner; a tile's side fits in a byte.</summary>
-    private readonly record struct Box(byte Left, byte Top, byte Right, byte Bottom)
+    /// <summary>Rows of a tile, from its top; a tile's height fits in a byte.</summary>
+    private readonly record struct Rows(byte Top, byte Bottom)
     {
-        public static readonly Box Whole = new(0, 0, TileWidth, TileHeight);
+        public static readonly Rows Whole = new(0, TileHeight);
 
-        public Box(int left, int top, int right, int bottom) : this((byte)left, (byte)top, (byte)right, (byte)bottom) { }
+        public Rows(int top, int bottom) : this((byte)top, (byte)bottom) { }
 
-        public Box Join(int left, int top, int right, int bottom) =>
-            new(Math.Min(Left, left), Math.Min(Top, top), Math.Max(Right, right), Math.Max(Bottom, bottom));
+        public Rows Join(int top, int bottom) => new(Math.Min(Top, top), Math.Max(Bottom, bottom));
     }
 }

@@ -17,22 +17,22 @@ public class DirtyRegionsTests
     }
 
     [Fact]
-    public void Marked_boxes_come_back_as_rectangles_round_them_that_stay_on_screen()
+    public void Marked_boxes_come_back_as_the_rows_they_span_of_whole_tiles_on_screen()
     {
         var d = Clean(1000, 700);
         d.Mark(new PixelRect(10, 10, 40, 70));
         d.Mark(new PixelRect(980, 690, 50, 50));
         d.Mark(new PixelRect(-20, 400, 10, 10));
-        // Two marks in one tile come back as the box round both.
+        // Two marks in one row of tiles come back as the rows of both.
         d.Mark(new PixelRect(202, 297, 4, 3));
         d.Mark(new PixelRect(220, 299, 4, 4));
-        // Two in neighbouring tiles that do not meet stay apart.
+        // Neighbouring tiles marked on different rows stay apart.
         d.Mark(new PixelRect(40, 600, 2, 2));
-        d.Mark(new PixelRect(70, 600, 2, 2));
+        d.Mark(new PixelRect(70, 603, 2, 2));
 
         Assert.True(d.Take(NoCover, out var rects, out _));
-        Assert.Equal([new PixelRect(10, 10, 40, 70), new PixelRect(202, 297, 22, 6), new PixelRect(40, 600, 2, 2), new PixelRect(70, 600, 2, 2),
-            new PixelRect(980, 690, 20, 10)], rects.ToArray());
+        Assert.Equal([new PixelRect(0, 10, 64, 70), new PixelRect(192, 297, 32, 6), new PixelRect(32, 600, 32, 2), new PixelRect(64, 603, 32, 2),
+            new PixelRect(960, 690, 40, 10)], rects.ToArray());
         Assert.True(d.Take(NoCover, out rects, out _));
         Assert.Equal(0, rects.Length);
     }
@@ -54,7 +54,7 @@ public class DirtyRegionsTests
         var d = Clean(1280, 720);
         for (var row = 0; row < 4; row++)
             for (var col = 0; col < 40; col++)
-                d.Mark(new PixelRect(col * DirtyRegions.TileWidth + 5, row * DirtyRegions.TileHeight + 1, 1, 1));
+                d.Mark(new PixelRect(col * DirtyRegions.TileWidth, row * DirtyRegions.TileHeight + 1 + col % 2 * 4, 1, 1));
 
         Assert.True(d.Take(NoCover, out var rects, out _));
         Assert.Equal([new PixelRect(0, 0, 1280, 4 * DirtyRegions.TileHeight)], rects.ToArray());
@@ -95,12 +95,12 @@ public class DirtyRegionsTests
     public void A_change_is_judged_by_what_covers_its_own_part_of_a_tile()
     {
         var d = Clean(256, 64);
-        // The cover ends mid-tile: the first change lies under it, the second past it.
-        d.Mark(new PixelRect(34, 0, 4, 8), 2);
-        d.Mark(new PixelRect(50, 8, 4, 8), 2);
+        // The cover ends a few rows into the tiles: the first change lies under it, the second past it.
+        d.Mark(new PixelRect(34, 0, 4, 3), 2);
+        d.Mark(new PixelRect(100, 5, 4, 3), 2);
 
-        Assert.True(d.Take(static t => t.X + t.Width <= 40 ? 5 : -1, out var rects, out var classes));
-        Assert.Equal([new PixelRect(50, 8, 4, 8)], rects.ToArray());
+        Assert.True(d.Take(static t => t.Y + t.Height <= 4 ? 5 : -1, out var rects, out var classes));
+        Assert.Equal([new PixelRect(96, 5, 32, 3)], rects.ToArray());
         Assert.Equal([-1], classes.ToArray());
     }
 
