@@ -49,7 +49,7 @@ public sealed partial class Renderer
     /// after every sorted bag. Overlapping particles blend in the effect's own order, so one inside
     /// that overlaps one drawn clipped is drawn clipped too: the sparks at the wiring panel crowd.
     /// </summary>
-    private void PaintParticles(ParticleEffect e, Platform.Camera cam, ReadOnlySpan<PixelRect> rects, UInt128 shown, in PixelRect screen, ref int clip)
+    private void PaintParticles(ParticleEffect e, Platform.Camera cam, ReadOnlySpan<PixelRect> rects, ulong shown, in PixelRect screen, ref int clip)
     {
         var clipped = GatherClipped(_particlesShown[e], rects, shown, screen);
         var none = new ParticleBox();
@@ -58,13 +58,13 @@ public sealed partial class Renderer
         for (var group = 0; group < groups; group++)
             Particles(e, cam, group, new ParticlePass(rects, ParticlePass.Inside, clipped), true, ref none, ref clip);
         for (var k = 0; k < rects.Length; k++)
-            if ((shown & (UInt128.One << k)) != 0)
+            if ((shown & (1UL << k)) != 0)
                 for (var group = 0; group < groups; group++)
                     Particles(e, cam, group, new ParticlePass(rects, k, clipped), true, ref none, ref clip);
     }
 
     /// <summary>The boxes to draw clipped, as <see cref="ParticleClipping"/> finds them.</summary>
-    private List<PixelRect> GatherClipped(List<PixelRect> boxes, ReadOnlySpan<PixelRect> rects, UInt128 shown, in PixelRect screen)
+    private List<PixelRect> GatherClipped(List<PixelRect> boxes, ReadOnlySpan<PixelRect> rects, ulong shown, in PixelRect screen)
     {
         _particleIsClipped.Clear();
         foreach (var box in boxes) _particleIsClipped.Add(!LiesWithin(box, rects, shown, screen));

@@ -306,7 +306,7 @@ public sealed partial class Renderer(TextureCache cache)
                 continue;
             }
             for (var k = 0; k < rects.Length; k++)
-                if ((shown & (UInt128.One << k)) != 0) EmitIn(item, rects, k, cam, ref clip);
+                if ((shown & (1UL << k)) != 0) EmitIn(item, rects, k, cam, ref clip);
         }
         Raylib.EndScissorMode();
     }
@@ -316,23 +316,23 @@ public sealed partial class Renderer(TextureCache cache)
     /// and is not wholly clear over. <paramref name="whole"/> when its part on screen lies wholly
     /// inside those, so that drawn once unclipped it paints just them.
     /// </summary>
-    private static UInt128 ShownIn(in DrawItem item, int index, ReadOnlySpan<PixelRect> rects, ReadOnlySpan<int> covers, in PixelRect screen, out bool whole)
+    private static ulong ShownIn(in DrawItem item, int index, ReadOnlySpan<PixelRect> rects, ReadOnlySpan<int> covers, in PixelRect screen, out bool whole)
     {
         Debug.Assert(rects.Length <= DirtyRegions.MaxRects);
-        UInt128 shown = 0;
+        ulong shown = 0;
         for (var k = 0; k < rects.Length; k++)
-            if (item.Bounds.Intersects(rects[k]) && index > covers[k] && !ClearOver(item, rects[k])) shown |= UInt128.One << k;
+            if (item.Bounds.Intersects(rects[k]) && index > covers[k] && !ClearOver(item, rects[k])) shown |= 1UL << k;
         whole = LiesWithin(item.Bounds, rects, shown, screen);
         return shown;
     }
 
     /// <summary>Whether the box's part on screen lies wholly inside the rectangles of the mask (which never overlap).</summary>
-    private static bool LiesWithin(in PixelRect box, ReadOnlySpan<PixelRect> rects, UInt128 mask, in PixelRect screen)
+    private static bool LiesWithin(in PixelRect box, ReadOnlySpan<PixelRect> rects, ulong mask, in PixelRect screen)
     {
         var left = box.Overlap(screen);
         if (left == 0 || mask == 0) return false;
         for (var k = 0; k < rects.Length && left > 0; k++)
-            if ((mask & (UInt128.One << k)) != 0) left -= box.Overlap(rects[k]);
+            if ((mask & (1UL << k)) != 0) left -= box.Overlap(rects[k]);
         return left <= 0;
     }
 
@@ -371,16 +371,15 @@ public sealed partial class Renderer(TextureCache cache)
     private void EmitWhereNotClear(in DrawItem item, in PixelRect area)
     {
         Sample(item.Texture, item.Serial, item.PixelOnPixel);
-        // Square steps: rows as low as the grid's would cost more quads than the clear texels save.
-        const int width = DirtyRegions.TileWidth, height = DirtyRegions.TileWidth;
+        const int tile = DirtyRegions.Tile;
         var right = area.X + area.Width;
-        for (var y = area.Y; y < area.Y + area.Height; y += height)
+        for (var y = area.Y; y < area.Y + area.Height; y += tile)
         {
-            var h = Math.Min(height, area.Y + area.Height - y);
+            var h = Math.Min(tile, area.Y + area.Height - y);
             var from = -1;
-            for (var x = area.X; x < right; x += width)
+            for (var x = area.X; x < right; x += tile)
             {
-                if (!ClearOver(item, new PixelRect(x, y, Math.Min(width, right - x), h)))
+                if (!ClearOver(item, new PixelRect(x, y, Math.Min(tile, right - x), h)))
                 {
                     if (from < 0) from = x;
                     continue;
