@@ -40,10 +40,9 @@ public readonly record struct PixelRect(int X, int Y, int Width, int Height)
 /// tiles of different classes are not merged. A tile keeps the rows its marks span, so a
 /// picture's edge that only touches a row of tiles (a belt's top, running sideways) brings back a
 /// sliver, not the whole row; across, marks stay whole tiles, so runs line up and stack into few
-/// rectangles. Each mark carries the place in the draw order of what
-/// changed, and a tile whose every mark lies below where its painting starts is not handed out:
-/// what changed there is hidden. Nothing allocates per frame; the grid is remade only when the
-/// screen changes size.
+/// rectangles. Each mark carries the place in the draw order of what changed, and a tile whose
+/// every mark lies below where its painting starts is not handed out: what changed there is
+/// hidden. Nothing allocates per frame; the grid is remade only when the screen changes size.
 /// </summary>
 public sealed class DirtyRegions
 {

@@ -16,6 +16,7 @@ public sealed partial class Renderer
     private readonly List<PixelRect> _particlesNow = [];
     /// <summary>The boxes of the effect being painted that are drawn clipped (<see cref="GatherClipped"/>).</summary>
     private readonly List<PixelRect> _particlesClipped = [];
+    /// <summary>Per box of the effect being painted, whether it is drawn clipped.</summary>
     private readonly List<bool> _particleIsClipped = [];
 
     private void PrepareParticles(ref DrawItem item, ParticleEffect e, Platform.Camera cam)
