@@ -14,10 +14,6 @@ public sealed partial class Renderer
     private readonly Dictionary<ParticleEffect, List<PixelRect>> _particlesShown = [];
     /// <summary>The particle boxes of the effect prepared last; <see cref="Track"/> takes them in the same step.</summary>
     private readonly List<PixelRect> _particlesNow = [];
-    /// <summary>The boxes of the effect being painted that are drawn clipped (<see cref="GatherClipped"/>).</summary>
-    private readonly List<PixelRect> _particlesClipped = [];
-    /// <summary>Per box of the effect being painted, whether it is drawn clipped.</summary>
-    private readonly List<bool> _particleIsClipped = [];
 
     private void PrepareParticles(ref DrawItem item, ParticleEffect e, Platform.Camera cam)
     {
@@ -34,48 +30,29 @@ public sealed partial class Renderer
     /// <summary>Particles are drawn a sprite at a time, so a texture changes once per sprite, not per particle.</summary>
     private static int ParticleGroups(ParticleEffect e) => Math.Max(1, e.Settings.Sprites.Length);
 
-    /// <summary>Draws the live particles of one sprite (<paramref name="group"/>) that touch an area.</summary>
+    /// <summary>Draws the live particles of one sprite (<paramref name="group"/>) that touch an area, whole.</summary>
     private void DrawParticles(ParticleEffect e, Platform.Camera cam, int group, in PixelRect area)
     {
         var none = new ParticleBox();
         var clip = -1;
-        Particles(e, cam, group, new ParticlePass(new ReadOnlySpan<PixelRect>(in area), ParticlePass.Touching, _particlesClipped), true, ref none, ref clip);
+        Particles(e, cam, group, new ParticlePass(new ReadOnlySpan<PixelRect>(in area), 1UL, area), true, ref none, ref clip);
     }
 
     /// <summary>
-    /// Draws an effect in the rectangles it shows in, a sprite at a time: each particle that lies
-    /// wholly inside them (most that moved do) once and unclipped, the others clipped to each
-    /// rectangle they touch. Clipping the whole effect to every rectangle its box met cost a
-    /// scissor change and a draw call per rectangle and sprite: a burst of stars over a basket
-    /// after every sorted bag. Overlapping particles blend in the effect's own order, so one inside
-    /// that overlaps one drawn clipped is drawn clipped too: the sparks at the wiring panel crowd.
+    /// Draws an effect in the rectangles it shows in, a sprite at a time and in its own order, so
+    /// overlapping particles blend as in a whole repaint: each particle that lies wholly inside
+    /// them (most that moved do) whole, the others cut to each rectangle they touch.
     /// </summary>
     private void PaintParticles(ParticleEffect e, Platform.Camera cam, ReadOnlySpan<PixelRect> rects, ulong shown, in PixelRect screen, ref int clip)
     {
-        var clipped = GatherClipped(_particlesShown[e], rects, shown, screen);
         var none = new ParticleBox();
-        Unclip(ref clip);
-        var groups = ParticleGroups(e);
-        for (var group = 0; group < groups; group++)
-            Particles(e, cam, group, new ParticlePass(rects, ParticlePass.Inside, clipped), true, ref none, ref clip);
-        for (var k = 0; k < rects.Length; k++)
-            if ((shown & (1UL << k)) != 0)
-                for (var group = 0; group < groups; group++)
-                    Particles(e, cam, group, new ParticlePass(rects, k, clipped), true, ref none, ref clip);
-    }
-
-    /// <summary>The boxes to draw clipped, as <see cref="ParticleClipping"/> finds them.</summary>
-    private List<PixelRect> GatherClipped(List<PixelRect> boxes, ReadOnlySpan<PixelRect> rects, ulong shown, in PixelRect screen)
-    {
-        _particleIsClipped.Clear();
-        foreach (var box in boxes) _particleIsClipped.Add(!LiesWithin(box, rects, shown, screen));
-        ParticleClipping.Close(CollectionsMarshal.AsSpan(boxes), CollectionsMarshal.AsSpan(_particleIsClipped), _particlesClipped);
-        return _particlesClipped;
+        for (var group = 0; group < ParticleGroups(e); group++)
+            Particles(e, cam, group, new ParticlePass(rects, shown, screen), true, ref none, ref clip);
     }
 
     /// <summary>
-    /// Draws the live particles of a group that the pass takes, clipping to the pass's rectangle
-    /// first if it has one, or (<paramref name="draw"/> false) only measures what all of them would cover.
+    /// Draws the live particles of a group where the pass puts them, or (<paramref name="draw"/>
+    /// false) only measures what all of them would cover.
     /// </summary>
     private void Particles(ParticleEffect e, Platform.Camera cam, int group, in ParticlePass pass, bool draw, ref ParticleBox box, ref int clip)
     {
@@ -94,11 +71,7 @@ public sealed partial class Renderer
             if (settings.Sprites.Length == 0)
             {
                 if (!draw) box.Add(at, size / 2, tint, 0, p.Angle);
-                else if (pass.Takes(Box(at, size / 2)))
-                {
-                    if (pass.Rect >= 0) Clip(pass.Rects, pass.Rect, ref clip);
-                    Raylib.DrawCircleV(at, size / 2, tint);
-                }
+                else DrawDot(pass, at, size / 2, tint, ref clip);
                 continue;
             }
             var name = settings.Sprites[p.Sprite];
@@ -108,17 +81,55 @@ public sealed partial class Renderer
             var h = wide ? size * art.Y / art.X : size;
             var full = biggest / (MathF.Max(art.X, art.Y) * ArtLibrary.PixelsPerUnit);
             if (!cache.TryGet(new ArtKey(false, name, false), full, LayerPriority * (int)e.Layer, out var tex, out _)) continue;
-            if (draw)
+            var radius = 0.5f * MathF.Sqrt(w * w + h * h);
+            if (!draw)
             {
-                if (pass.Takes(Box(at, 0.5f * MathF.Sqrt(w * w + h * h))))
+                box.Add(at, radius, tint, cache.MadeOf(tex.Id).Serial, p.Angle);
+                continue;
+            }
+            var where = pass.Where(Box(at, radius), out var whole);
+            if (where == 0) continue;
+            Unclip(ref clip);
+            var (serial, blocks) = cache.MadeOf(tex.Id);
+            Sample(tex, serial, false);
+            var src = new Rectangle(0, 0, tex.Width, tex.Height);
+            var dst = new Rectangle(at.X, at.Y, w, h);
+            var origin = new Vector2(w / 2, h / 2);
+            var turn = -p.Angle * Degrees;
+            if (whole)
+            {
+                Raylib.DrawTexturePro(tex, src, dst, origin, turn, tint);
+                continue;
+            }
+            var cuttable = Cuttable(blocks);
+            for (var k = 0; k < pass.Rects.Length; k++)
+            {
+                if ((where & (1UL << k)) == 0) continue;
+                if (cuttable) DrawCut(tex, src, dst, origin, turn, tint, pass.Rects[k]);
+                else
                 {
-                    if (pass.Rect >= 0) Clip(pass.Rects, pass.Rect, ref clip);
-                    Sample(tex, cache.MadeOf(tex.Id).Serial, false);
-                    Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), new Rectangle(at.X, at.Y, w, h),
-                        new Vector2(w / 2, h / 2), -p.Angle * Degrees, tint);
+                    Clip(pass.Rects, k, ref clip);
+                    Raylib.DrawTexturePro(tex, src, dst, origin, turn, tint);
                 }
             }
-            else box.Add(at, 0.5f * MathF.Sqrt(w * w + h * h), tint, cache.MadeOf(tex.Id).Serial, p.Angle);
+        }
+    }
+
+    /// <summary>A particle without a sprite: a dot, clipped to each rectangle it is cut to, as it has no texture to cut.</summary>
+    private static void DrawDot(in ParticlePass pass, Vector2 at, float radius, RColor tint, ref int clip)
+    {
+        var where = pass.Where(Box(at, radius), out var whole);
+        if (whole)
+        {
+            Unclip(ref clip);
+            Raylib.DrawCircleV(at, radius, tint);
+            return;
+        }
+        for (var k = 0; k < pass.Rects.Length; k++)
+        {
+            if ((where & (1UL << k)) == 0) continue;
+            Clip(pass.Rects, k, ref clip);
+            Raylib.DrawCircleV(at, radius, tint);
         }
     }
 
@@ -136,25 +147,25 @@ public sealed partial class Renderer
     private static PixelRect Box(Vector2 centre, float radius) =>
         PixelRect.Around(centre.X - radius, centre.Y - radius, centre.X + radius, centre.Y + radius);
 
-    /// <summary>
-    /// Which particles a pass draws: those touching the one rectangle; those overlapping none of
-    /// the <paramref name="clipped"/> ones (so wholly inside the rectangles shown in); or the
-    /// others, touching rectangle <see cref="Rect"/>.
-    /// </summary>
-    private readonly ref struct ParticlePass(ReadOnlySpan<PixelRect> rects, int rect, List<PixelRect> clipped)
+    /// <summary>The rectangles of the mask a pass draws particles in, and the screen, which bounds what they must cover.</summary>
+    private readonly ref struct ParticlePass(ReadOnlySpan<PixelRect> rects, ulong mask, in PixelRect screen)
     {
-        public const int Touching = -2, Inside = -1;
-
         public readonly ReadOnlySpan<PixelRect> Rects = rects;
-        public readonly int Rect = rect;
-        private readonly List<PixelRect> _clipped = clipped;
+        private readonly ulong _mask = mask;
+        private readonly PixelRect _screen = screen;
 
-        public bool Takes(in PixelRect box) => Rect switch
+        /// <summary>
+        /// The rectangles a particle of this box touches (none: it is not drawn), and whether its
+        /// part on screen lies inside them, so that it is drawn whole, once.
+        /// </summary>
+        public ulong Where(in PixelRect box, out bool whole)
         {
-            Touching => box.Intersects(Rects[0]),
-            Inside => !ParticleClipping.Overlaps(box, _clipped),
-            _ => box.Intersects(Rects[Rect]) && ParticleClipping.Overlaps(box, _clipped),
-        };
+            ulong touched = 0;
+            for (var k = 0; k < Rects.Length; k++)
+                if ((_mask & (1UL << k)) != 0 && box.Intersects(Rects[k])) touched |= 1UL << k;
+            whole = LiesWithin(box, Rects, touched, _screen);
+            return touched;
+        }
     }
 
     /// <summary>The box around an effect's particles and a hash of where and how they are drawn.</summary>

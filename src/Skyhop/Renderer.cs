@@ -36,6 +36,8 @@ public sealed partial class Renderer(TextureCache cache)
     private const float Degrees = 180f / MathF.PI;
     /// <summary>How near its own size, in pixels, a picture is drawn at its own size.</summary>
     private const float OwnSize = 0.05f;
+    /// <summary>Screen pixels a turn must move a picture's corners by to be drawn as one.</summary>
+    private const float NoTurn = 0.01f;
     /// <summary>Screen pixels a picture's corners may drift before it is painted again: too little to see.</summary>
     private const float Settle = 0.25f;
     /// <summary>Frames the camera's zoom must hold still before pictures are made at the new size.</summary>
@@ -336,96 +338,6 @@ public sealed partial class Renderer(TextureCache cache)
         return left <= 0;
     }
 
-    /// <summary>A picture as big as those that may cover: one with windows has much that is clear, tile by tile.</summary>
-    private bool IsBackdropSized(in DrawItem item) =>
-        item.Kind == DrawKind.Texture && item.Rotation == 0f && item.Alpha != null && IsBig(item, _dirty.Screen);
-
-    /// <summary>
-    /// Draws a picture in one of the rectangles only. One unturned is drawn as the part of its quad
-    /// that lies there, with no scissor: software GL copies its whole state into
-    /// the frame's commands at each change of scissor, and a veil fading over the whole screen made
-    /// 190 of them a frame, 11 MB of commands. The others are clipped.
-    /// </summary>
-    private void EmitIn(in DrawItem item, ReadOnlySpan<PixelRect> rects, int k, Platform.Camera cam, ref int clip)
-    {
-        if (item.Kind == DrawKind.Texture && item.Rotation == 0f)
-        {
-            Unclip(ref clip);
-            if (IsBackdropSized(item)) EmitWhereNotClear(item, rects[k]);
-            else
-            {
-                Sample(item.Texture, item.Serial, item.PixelOnPixel);
-                EmitPart(item, rects[k]);
-            }
-            return;
-        }
-        Clip(rects, k, ref clip);
-        Emit(item, cam, rects[k]);
-    }
-
-    /// <summary>
-    /// Draws a big picture in an area only where it is not wholly clear: a row's tiles that are
-    /// not, a quad each, so the hall's windows cost nothing over the sky seen through them. One
-    /// texture and no scissor, so all of it is one draw call.
-    /// </summary>
-    private void EmitWhereNotClear(in DrawItem item, in PixelRect area)
-    {
-        Sample(item.Texture, item.Serial, item.PixelOnPixel);
-        const int tile = DirtyRegions.Tile;
-        var right = area.X + area.Width;
-        for (var y = area.Y; y < area.Y + area.Height; y += tile)
-        {
-            var h = Math.Min(tile, area.Y + area.Height - y);
-            var from = -1;
-            for (var x = area.X; x < right; x += tile)
-            {
-                if (!ClearOver(item, new PixelRect(x, y, Math.Min(tile, right - x), h)))
-                {
-                    if (from < 0) from = x;
-                    continue;
-                }
-                if (from >= 0) EmitPart(item, new PixelRect(from, y, x - from, h));
-                from = -1;
-            }
-            if (from >= 0) EmitPart(item, new PixelRect(from, y, right - from, h));
-        }
-    }
-
-    /// <summary>The part of an unturned picture that lies in a screen area, with the texels that map there.</summary>
-    private static void EmitPart(in DrawItem item, in PixelRect area)
-    {
-        var x0 = item.Dst.X - item.Origin.X;
-        var y0 = item.Dst.Y - item.Origin.Y;
-        var left = MathF.Max(area.X, x0);
-        var top = MathF.Max(area.Y, y0);
-        var right = MathF.Min(area.X + area.Width, x0 + item.Dst.Width);
-        var bottom = MathF.Min(area.Y + area.Height, y0 + item.Dst.Height);
-        if (right <= left || bottom <= top) return;
-        var sx = MathF.Abs(item.Src.Width) / item.Dst.Width;
-        var sy = item.Src.Height / item.Dst.Height;
-        var width = (right - left) * sx;
-        // A mirrored picture's texels run right to left, so the part's come from the other end.
-        var src = item.Src.Width >= 0
-            ? new Rectangle(item.Src.X + (left - x0) * sx, item.Src.Y + (top - y0) * sy, width, (bottom - top) * sy)
-            : new Rectangle(item.Src.X - item.Src.Width - (right - x0) * sx, item.Src.Y + (top - y0) * sy, -width, (bottom - top) * sy);
-        Raylib.DrawTexturePro(item.Texture, src, new Rectangle(left, top, right - left, bottom - top), Vector2.Zero, 0f, item.Tint);
-    }
-
-    /// <summary>Clips to a rectangle unless already clipped to it: each change ends a draw call.</summary>
-    private static void Clip(ReadOnlySpan<PixelRect> rects, int k, ref int clip)
-    {
-        if (clip == k) return;
-        clip = k;
-        Raylib.BeginScissorMode(rects[k].X, rects[k].Y, rects[k].Width, rects[k].Height);
-    }
-
-    private static void Unclip(ref int clip)
-    {
-        if (clip < 0) return;
-        clip = -1;
-        Raylib.EndScissorMode();
-    }
-
     /// <summary>
     /// Samples the texture nearest or filtered, as asked, remembering which uploads sample nearest:
     /// a new upload is filtered. What is batched already is drawn first, with the filter it had.
@@ -543,6 +455,9 @@ public sealed partial class Renderer(TextureCache cache)
 
     private void SetTexture(ref DrawItem item, Texture2D tex, Rectangle src, Rectangle dst, Vector2 origin, float rotation, RColor tint)
     {
+        // A turn that moves no corner a hundredth of a pixel is a parent's turn turned back, to
+        // rounding (the toys in the cabin): drawn unturned, it is drawn as parts, never clipped.
+        if (MathF.Abs(rotation) / Degrees * (dst.Width + dst.Height) < NoTurn) rotation = 0f;
         // Unturned at its own size (a backdrop at rest, most of the time): on whole pixels it shows
         // its texels as they are, so nearest sampling paints the same, and software GL fills it
         // at three quarters of the cost of filtering.
