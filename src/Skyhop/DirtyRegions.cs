@@ -46,8 +46,9 @@ public readonly record struct PixelRect(int X, int Y, int Width, int Height)
 /// </summary>
 public sealed class DirtyRegions
 {
-    /// <summary>The side of a tile.</summary>
-    public const int Tile = 32;
+    public const int TileWidth = 32;
+    /// <summary>Rows of tiles are low, so few straddle a big picture's top or bottom edge, where painting must start under it.</summary>
+    public const int TileHeight = 16;
     /// <summary>At most this many rectangles come back: a bit each in a 64-bit mask.</summary>
     public const int MaxRects = 64;
     /// <summary>The level of a mark that nothing hides: what is gone, or what moved in the draw order.</summary>
@@ -70,8 +71,8 @@ public sealed class DirtyRegions
         if (width == _width && height == _height) return;
         _width = width;
         _height = height;
-        _cols = (width + Tile - 1) / Tile;
-        _rows = (height + Tile - 1) / Tile;
+        _cols = (width + TileWidth - 1) / TileWidth;
+        _rows = (height + TileHeight - 1) / TileHeight;
         _tiles = new int[_cols * _rows];
         Array.Fill(_tiles, Unmarked);
         _spans = new Rows[_cols * _rows];
@@ -93,14 +94,14 @@ public sealed class DirtyRegions
     public void Mark(in PixelRect r, int level = Topmost)
     {
         if (_all || r.IsEmpty || r.X + r.Width <= 0 || r.Y + r.Height <= 0 || r.X >= _width || r.Y >= _height) return;
-        var c0 = Math.Max(0, r.X / Tile);
-        var r0 = Math.Max(0, r.Y / Tile);
-        var c1 = Math.Min(_cols - 1, (r.X + r.Width - 1) / Tile);
-        var r1 = Math.Min(_rows - 1, (r.Y + r.Height - 1) / Tile);
+        var c0 = Math.Max(0, r.X / TileWidth);
+        var r0 = Math.Max(0, r.Y / TileHeight);
+        var c1 = Math.Min(_cols - 1, (r.X + r.Width - 1) / TileWidth);
+        var r1 = Math.Min(_rows - 1, (r.Y + r.Height - 1) / TileHeight);
         for (var row = r0; row <= r1; row++)
         {
-            var top = Math.Max(0, r.Y - row * Tile);
-            var bottom = Math.Min(Tile, r.Y + r.Height - row * Tile);
+            var top = Math.Max(0, r.Y - row * TileHeight);
+            var bottom = Math.Min(TileHeight, r.Y + r.Height - row * TileHeight);
             for (var col = c0; col <= c1; col++)
             {
                 var at = row * _cols + col;
@@ -177,9 +178,9 @@ public sealed class DirtyRegions
     private PixelRect Marked(int row, int col)
     {
         var span = _spans[row * _cols + col];
-        var x = col * Tile;
-        var y = row * Tile + span.Top;
-        return new PixelRect(x, y, Math.Min(x + Tile, _width) - x, Math.Min(row * Tile + span.Bottom, _height) - y);
+        var x = col * TileWidth;
+        var y = row * TileHeight + span.Top;
+        return new PixelRect(x, y, Math.Min(x + TileWidth, _width) - x, Math.Min(row * TileHeight + span.Bottom, _height) - y);
     }
 
     /// <summary>Whether a row's run goes on from a tile into the next: marked, of its class, on the same rows.</summary>
@@ -202,7 +203,7 @@ public sealed class DirtyRegions
     /// <summary>Rows of a tile, from its top; a tile's height fits in a byte.</summary>
     private readonly record struct Rows(byte Top, byte Bottom)
     {
-        public static readonly Rows Whole = new(0, Tile);
+        public static readonly Rows Whole = new(0, TileHeight);
 
         public Rows(int top, int bottom) : this((byte)top, (byte)bottom) { }
 

@@ -54,7 +54,8 @@ public sealed partial class Renderer
     private void EmitWhereNotClear(in DrawItem item, in PixelRect area)
     {
         Sample(item.Texture, item.Serial, item.PixelOnPixel);
-        const int tile = DirtyRegions.Tile;
+        // Square steps: rows as low as the grid's would cost more quads than the clear texels save.
+        const int tile = DirtyRegions.TileWidth;
         var right = area.X + area.Width;
         for (var y = area.Y; y < area.Y + area.Height; y += tile)
         {

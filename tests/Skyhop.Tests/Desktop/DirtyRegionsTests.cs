@@ -54,10 +54,10 @@ public class DirtyRegionsTests
         var d = Clean(1280, 720);
         for (var row = 0; row < 4; row++)
             for (var col = 0; col < 40; col++)
-                d.Mark(new PixelRect(col * DirtyRegions.Tile, row * DirtyRegions.Tile + 1 + col % 2 * 4, 1, 1));
+                d.Mark(new PixelRect(col * DirtyRegions.TileWidth, row * DirtyRegions.TileHeight + 1 + col % 2 * 4, 1, 1));
 
         Assert.True(d.Take(NoCover, out var rects, out _));
-        Assert.Equal([new PixelRect(0, 0, 1280, 4 * DirtyRegions.Tile)], rects.ToArray());
+        Assert.Equal([new PixelRect(0, 0, 1280, 4 * DirtyRegions.TileHeight)], rects.ToArray());
     }
 
     [Fact]
