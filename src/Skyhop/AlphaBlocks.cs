@@ -15,10 +15,9 @@ public sealed class AlphaBlocks
     private readonly byte[] _blocks;
     private readonly int _columns, _width, _height;
 
-    private AlphaBlocks(byte[] blocks, int columns, int width, int height, bool clearRim)
+    private AlphaBlocks(byte[] blocks, int columns, int width, int height)
     {
         _blocks = blocks;
-        ClearRim = clearRim;
         AnyOpaque = Array.IndexOf(blocks, Opaque) >= 0;
         _columns = columns;
         _width = width;
@@ -27,15 +26,6 @@ public sealed class AlphaBlocks
 
     /// <summary>Whether any block is wholly opaque: whether the picture can hide anything.</summary>
     public bool AnyOpaque { get; }
-
-    /// <summary>
-    /// Whether the texels within <see cref="Rim"/> of the edge are all clear: then what a pixel on
-    /// the picture's very edge shows is nothing, drawn or not.
-    /// </summary>
-    public bool ClearRim { get; }
-
-    /// <summary>How deep the rim is: the edge texel and the one that filtering reads beside it.</summary>
-    public const int Rim = 2;
 
     public static unsafe AlphaBlocks Of(RasterImage image)
     {
@@ -46,7 +36,6 @@ public sealed class AlphaBlocks
         Array.Fill(opaque, true);
         Array.Fill(clear, true);
         var alpha = image.Pixels + 3;
-        var clearRim = true;
         for (var y = 0; y < image.Height; y++)
         {
             var row = y / Block * columns;
@@ -54,14 +43,12 @@ public sealed class AlphaBlocks
             {
                 var a = alpha[(y * image.Width + x) * 4];
                 if (a != 255) opaque[row + x / Block] = false;
-                if (a == 0) continue;
-                clear[row + x / Block] = false;
-                if (x < Rim || y < Rim || x >= image.Width - Rim || y >= image.Height - Rim) clearRim = false;
+                if (a != 0) clear[row + x / Block] = false;
             }
         }
         var blocks = new byte[columns * rows];
         for (var i = 0; i < blocks.Length; i++) blocks[i] = opaque[i] ? Opaque : clear[i] ? Clear : Mixed;
-        return new AlphaBlocks(blocks, columns, image.Width, image.Height, clearRim);
+        return new AlphaBlocks(blocks, columns, image.Width, image.Height);
     }
 
     /// <summary>

@@ -81,7 +81,12 @@ public sealed partial class Renderer
             var h = wide ? size * art.Y / art.X : size;
             var full = biggest / (MathF.Max(art.X, art.Y) * ArtLibrary.PixelsPerUnit);
             if (!cache.TryGet(new ArtKey(false, name, false), full, LayerPriority * (int)e.Layer, out var tex, out _)) continue;
-            var radius = 0.5f * MathF.Sqrt(w * w + h * h);
+            var src = new Rectangle(0, 0, tex.Width, tex.Height);
+            var dst = new Rectangle(at.X, at.Y, w, h);
+            var origin = new Vector2(w / 2, h / 2);
+            var turn = -p.Angle * Degrees;
+            if (turn != 0f) ReachPast(ref src, ref dst, ref origin);
+            var radius = 0.5f * MathF.Sqrt(dst.Width * dst.Width + dst.Height * dst.Height);
             if (!draw)
             {
                 box.Add(at, radius, tint, cache.MadeOf(tex.Id).Serial, p.Angle);
@@ -90,28 +95,16 @@ public sealed partial class Renderer
             var where = pass.Where(Box(at, radius), out var whole);
             if (where == 0) continue;
             Unclip(ref clip);
-            var (serial, blocks) = cache.MadeOf(tex.Id);
+            var serial = cache.MadeOf(tex.Id).Serial;
             Sample(tex, serial, false);
-            var src = new Rectangle(0, 0, tex.Width, tex.Height);
-            var dst = new Rectangle(at.X, at.Y, w, h);
-            var origin = new Vector2(w / 2, h / 2);
-            var turn = -p.Angle * Degrees;
+            if (turn != 0f) ClearPast(tex, serial);
             if (whole)
             {
                 Raylib.DrawTexturePro(tex, src, dst, origin, turn, tint);
                 continue;
             }
-            var cuttable = Cuttable(blocks);
             for (var k = 0; k < pass.Rects.Length; k++)
-            {
-                if ((where & (1UL << k)) == 0) continue;
-                if (cuttable) DrawCut(tex, src, dst, origin, turn, tint, pass.Rects[k]);
-                else
-                {
-                    Clip(pass.Rects, k, ref clip);
-                    Raylib.DrawTexturePro(tex, src, dst, origin, turn, tint);
-                }
-            }
+                if ((where & (1UL << k)) != 0) DrawCut(tex, src, dst, origin, turn, tint, pass.Rects[k]);
         }
     }
 

@@ -16,12 +16,11 @@ public sealed partial class Renderer
     /// Draws a picture in one of the rectangles only, as the part of its quad that lies there, with
     /// no scissor: software GL copies its whole state into the frame's commands at each change of
     /// scissor, and a veil fading over the whole screen made 190 of them a frame, 11 MB of
-    /// commands; the wash's turned bubbles and spots 18 a frame. A turned one is cut only when
-    /// that paints what a scissor would (<see cref="Cuttable"/>); the others, and fallback text, are clipped.
+    /// commands; the family's turned limbs 18-25 a frame at the desk. Fallback text is clipped.
     /// </summary>
     private void EmitIn(in DrawItem item, ReadOnlySpan<PixelRect> rects, int k, Platform.Camera cam, ref int clip)
     {
-        if (item.Kind != DrawKind.Texture || item.Rotation != 0f && !Cuttable(item.Alpha))
+        if (item.Kind != DrawKind.Texture)
         {
             Clip(rects, k, ref clip);
             Emit(item, cam, rects[k]);
@@ -33,18 +32,47 @@ public sealed partial class Renderer
         {
             Sample(item.Texture, item.Serial, item.PixelOnPixel);
             if (item.Rotation == 0f) EmitPart(item, rects[k]);
-            else DrawCut(item.Texture, item.Src, item.Dst, item.Origin, item.Rotation, item.Tint, rects[k]);
+            else
+            {
+                ClearPast(item.Texture, item.Serial);
+                DrawCut(item.Texture, item.Src, item.Dst, item.Origin, item.Rotation, item.Tint, rects[k]);
+            }
         }
     }
 
     /// <summary>
-    /// Whether a turned picture cut to a rectangle paints there just what it paints drawn whole:
-    /// where its quad's edge crosses the rectangle's, software GL snaps the cut's new corner to its
-    /// grid, a 256th of a pixel, so a pixel whose centre lies that near the edge may be painted in
-    /// one and not the other; with a clear rim, such a pixel shows nothing either way. The family's
-    /// limbs, drawn to their edges, are clipped.
+    /// Makes a turned quad reach a texel past its picture on every side, where its texture reads
+    /// clear (<see cref="ClearPast"/>). Cut to a rectangle, a quad gains corners where its edge
+    /// crosses the rectangle's, and software GL snaps them to its grid, a 256th of a pixel, so a
+    /// pixel whose centre lies that near the edge may be painted in the cut and not in the whole
+    /// quad: out there it shows nothing either way. The edges of pictures drawn to their borders
+    /// (the family's limbs) fade over that texel, not in a step.
     /// </summary>
-    private static bool Cuttable(AlphaBlocks? alpha) => alpha is { ClearRim: true };
+    private static void ReachPast(ref Rectangle src, ref Rectangle dst, ref Vector2 origin)
+    {
+        var texelX = dst.Width / MathF.Abs(src.Width);
+        var texelY = dst.Height / MathF.Abs(src.Height);
+        src = new Rectangle(src.X - 1, src.Y - 1, src.Width + (src.Width < 0 ? -2 : 2), src.Height + 2);
+        dst = new Rectangle(dst.X, dst.Y, dst.Width + 2 * texelX, dst.Height + 2 * texelY);
+        origin += new Vector2(texelX, texelY);
+    }
+
+    /// <summary>
+    /// Has the texture read clear past its edges, not its edge texels, for the quads that reach past
+    /// it (<see cref="ReachPast"/>), remembering which uploads do: a new upload is clamped.
+    /// </summary>
+    private void ClearPast(Texture2D texture, long serial)
+    {
+        if (_clearPast.TryGetValue(texture.Id, out var upload) && upload == serial) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.TextureParameters(texture.Id, WrapS, ClampToBorder);
+        Rlgl.TextureParameters(texture.Id, WrapT, ClampToBorder);
+        _clearPast[texture.Id] = serial;
+    }
+
+    private const int WrapS = 0x2802, WrapT = 0x2803, ClampToBorder = 0x812D;
+    /// <summary>The upload each texture that reads clear past its edges comes from, by GL number.</summary>
+    private readonly Dictionary<uint, long> _clearPast = [];
 
     /// <summary>
     /// Draws a big picture in an area only where it is not wholly clear: a row's tiles that are

@@ -358,6 +358,7 @@ public sealed partial class Renderer(TextureCache cache)
         {
             case DrawKind.Texture:
                 Sample(item.Texture, item.Serial, item.PixelOnPixel);
+                if (item.Rotation != 0f) ClearPast(item.Texture, item.Serial);
                 Raylib.DrawTexturePro(item.Texture, item.Src, item.Dst, item.Origin, item.Rotation, item.Tint);
                 break;
             case DrawKind.FallbackText:
@@ -458,6 +459,7 @@ public sealed partial class Renderer(TextureCache cache)
         // A turn that moves no corner a hundredth of a pixel is a parent's turn turned back, to
         // rounding (the toys in the cabin): drawn unturned, it is drawn as parts, never clipped.
         if (MathF.Abs(rotation) / Degrees * (dst.Width + dst.Height) < NoTurn) rotation = 0f;
+        if (rotation != 0f) ReachPast(ref src, ref dst, ref origin);
         // Unturned at its own size (a backdrop at rest, most of the time): on whole pixels it shows
         // its texels as they are, so nearest sampling paints the same, and software GL fills it
         // at three quarters of the cost of filtering.

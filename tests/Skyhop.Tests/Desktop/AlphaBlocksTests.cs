@@ -44,18 +44,4 @@ public class AlphaBlocksTests
         Assert.False(blocks.Covers(0, 0, 7, 7));
         Assert.False(blocks.IsClear(0, 0, 7, 7));
     }
-
-    [Theory]
-    [InlineData(-1, -1, true)]  // nothing drawn
-    [InlineData(10, 6, true)]   // in the middle
-    [InlineData(2, 6, true)]    // just inside the rim
-    [InlineData(1, 6, false)]   // the texel beside the edge, which filtering reads
-    [InlineData(19, 0, false)]  // a corner
-    [InlineData(10, 10, false)] // the rim along the bottom
-    public void The_rim_is_clear_only_when_no_texel_within_two_of_the_edge_shows(int x, int y, bool clearRim)
-    {
-        using var image = new RasterImage(20, 12);
-        if (x >= 0) image.Texels[y * 20 + x] = 0x01000000;
-        Assert.Equal(clearRim, AlphaBlocks.Of(image).ClearRim);
-    }
 }
