@@ -59,7 +59,9 @@ public sealed partial class Renderer
 
     /// <summary>
     /// Has the texture read clear past its edges, not its edge texels, for the quads that reach past
-    /// it (<see cref="ReachPast"/>), remembering which uploads do: a new upload is clamped.
+    /// it (<see cref="ReachPast"/>), remembering which uploads do: a new upload is clamped. Drawn
+    /// unturned later, it reads the same at its own size (no further than its edge texels'
+    /// centres); stretched, only its outermost half texel fades.
     /// </summary>
     private void ClearPast(Texture2D texture, long serial)
     {
