@@ -22,18 +22,29 @@ public static class QuadCut
     /// </summary>
     public static void CornersOf(Rectangle src, Rectangle dst, Vector2 origin, float rotation, int texWidth, int texHeight, Span<Corner> into)
     {
-        var (sin, cos) = MathF.SinCos(rotation * (MathF.PI / 180f));
+        var (sin, cos) = SinCos(rotation);
         var left = (src.Width < 0 ? src.X - src.Width : src.X) / texWidth;
         var right = (src.Width < 0 ? src.X : src.X + src.Width) / texWidth;
         var top = (src.Height < 0 ? src.Y - src.Height : src.Y) / texHeight;
         var bottom = (src.Height < 0 ? src.Y : src.Y + src.Height) / texHeight;
-        Vector2 At(float dx, float dy) => new(dst.X + dx * cos - dy * sin, dst.Y + dx * sin + dy * cos);
-        var x0 = -origin.X;
-        var y0 = -origin.Y;
-        into[0] = new Corner(At(x0, y0), new Vector2(left, top));
-        into[1] = new Corner(At(x0, y0 + dst.Height), new Vector2(left, bottom));
-        into[2] = new Corner(At(x0 + dst.Width, y0 + dst.Height), new Vector2(right, bottom));
-        into[3] = new Corner(At(x0 + dst.Width, y0), new Vector2(right, top));
+        into[0] = new Corner(At(dst, origin, sin, cos, 0), new Vector2(left, top));
+        into[1] = new Corner(At(dst, origin, sin, cos, 2), new Vector2(left, bottom));
+        into[2] = new Corner(At(dst, origin, sin, cos, 3), new Vector2(right, bottom));
+        into[3] = new Corner(At(dst, origin, sin, cos, 1), new Vector2(right, top));
+    }
+
+    /// <summary>The sine and cosine of a turn in degrees, as raylib takes them.</summary>
+    public static (float Sin, float Cos) SinCos(float degrees) => MathF.SinCos(degrees * (MathF.PI / 180f));
+
+    /// <summary>
+    /// Where a corner of the quad lands (bit 1: right, bit 2: bottom), turned about its origin point,
+    /// with raylib's own steps, so a cut's corners are those of the quad drawn whole.
+    /// </summary>
+    public static Vector2 At(in Rectangle dst, Vector2 origin, float sin, float cos, int corner)
+    {
+        var dx = ((corner & 1) == 0 ? 0 : dst.Width) - origin.X;
+        var dy = ((corner & 2) == 0 ? 0 : dst.Height) - origin.Y;
+        return new Vector2(dst.X + dx * cos - dy * sin, dst.Y + dx * sin + dy * cos);
     }
 
     /// <summary>

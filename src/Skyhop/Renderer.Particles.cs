@@ -30,14 +30,6 @@ public sealed partial class Renderer
     /// <summary>Particles are drawn a sprite at a time, so a texture changes once per sprite, not per particle.</summary>
     private static int ParticleGroups(ParticleEffect e) => Math.Max(1, e.Settings.Sprites.Length);
 
-    /// <summary>Draws the live particles of one sprite (<paramref name="group"/>) that touch an area, whole.</summary>
-    private void DrawParticles(ParticleEffect e, Platform.Camera cam, int group, in PixelRect area)
-    {
-        var none = new ParticleBox();
-        var clip = -1;
-        Particles(e, cam, group, new ParticlePass(new ReadOnlySpan<PixelRect>(in area), 1UL, area), true, ref none, ref clip);
-    }
-
     /// <summary>
     /// Draws an effect in the rectangles it shows in, a sprite at a time and in its own order, so
     /// overlapping particles blend as in a whole repaint: each particle that lies wholly inside
@@ -85,19 +77,18 @@ public sealed partial class Renderer
             var dst = new Rectangle(at.X, at.Y, w, h);
             var origin = new Vector2(w / 2, h / 2);
             var turn = -p.Angle * Degrees;
-            if (turn != 0f) ReachPast(ref src, ref dst, ref origin);
+            var serial = cache.MadeOf(tex.Id).Serial;
+            if (turn != 0f) ReachPast(tex, serial, ref src, ref dst, ref origin);
             var radius = 0.5f * MathF.Sqrt(dst.Width * dst.Width + dst.Height * dst.Height);
             if (!draw)
             {
-                box.Add(at, radius, tint, cache.MadeOf(tex.Id).Serial, p.Angle);
+                box.Add(at, radius, tint, serial, p.Angle);
                 continue;
             }
             var where = pass.Where(Box(at, radius), out var whole);
             if (where == 0) continue;
             Unclip(ref clip);
-            var serial = cache.MadeOf(tex.Id).Serial;
             Sample(tex, serial, false);
-            if (turn != 0f) ClearPast(tex, serial);
             if (whole)
             {
                 Raylib.DrawTexturePro(tex, src, dst, origin, turn, tint);

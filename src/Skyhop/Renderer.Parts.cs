@@ -32,24 +32,21 @@ public sealed partial class Renderer
         {
             Sample(item.Texture, item.Serial, item.PixelOnPixel);
             if (item.Rotation == 0f) EmitPart(item, rects[k]);
-            else
-            {
-                ClearPast(item.Texture, item.Serial);
-                DrawCut(item.Texture, item.Src, item.Dst, item.Origin, item.Rotation, item.Tint, rects[k]);
-            }
+            else DrawCut(item.Texture, item.Src, item.Dst, item.Origin, item.Rotation, item.Tint, rects[k]);
         }
     }
 
     /// <summary>
-    /// Makes a turned quad reach a texel past its picture on every side, where its texture reads
-    /// clear (<see cref="ClearPast"/>). Cut to a rectangle, a quad gains corners where its edge
+    /// Makes a turned quad reach a texel past its picture on every side, and has its texture read
+    /// clear there (<see cref="ClearPast"/>). Cut to a rectangle, a quad gains corners where its edge
     /// crosses the rectangle's, and software GL snaps them to its grid, a 256th of a pixel, so a
     /// pixel whose centre lies that near the edge may be painted in the cut and not in the whole
     /// quad: out there it shows nothing either way. The edges of pictures drawn to their borders
     /// (the family's limbs) fade over that texel, not in a step.
     /// </summary>
-    private static void ReachPast(ref Rectangle src, ref Rectangle dst, ref Vector2 origin)
+    private void ReachPast(Texture2D texture, long serial, ref Rectangle src, ref Rectangle dst, ref Vector2 origin)
     {
+        ClearPast(texture, serial);
         var texelX = dst.Width / MathF.Abs(src.Width);
         var texelY = dst.Height / MathF.Abs(src.Height);
         src = new Rectangle(src.X - 1, src.Y - 1, src.Width + (src.Width < 0 ? -2 : 2), src.Height + 2);

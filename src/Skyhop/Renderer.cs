@@ -214,19 +214,12 @@ public sealed partial class Renderer(TextureCache cache)
 
     private static bool CornersNear(in DrawItem a, in DrawItem b)
     {
-        var (sa, ca) = MathF.SinCos(a.Rotation / Degrees);
-        var (sb, cb) = MathF.SinCos(b.Rotation / Degrees);
+        var (sa, ca) = QuadCut.SinCos(a.Rotation);
+        var (sb, cb) = QuadCut.SinCos(b.Rotation);
         for (var corner = 0; corner < 4; corner++)
-            if (Vector2.DistanceSquared(Corner(a, corner, sa, ca), Corner(b, corner, sb, cb)) > Settle * Settle) return false;
+            if (Vector2.DistanceSquared(QuadCut.At(a.Dst, a.Origin, sa, ca, corner), QuadCut.At(b.Dst, b.Origin, sb, cb, corner)) > Settle * Settle)
+                return false;
         return true;
-    }
-
-    /// <summary>A corner of the quad as raylib's DrawTexturePro places it.</summary>
-    private static Vector2 Corner(in DrawItem item, int corner, float sin, float cos)
-    {
-        var dx = ((corner & 1) == 0 ? 0 : item.Dst.Width) - item.Origin.X;
-        var dy = ((corner & 2) == 0 ? 0 : item.Dst.Height) - item.Origin.Y;
-        return new Vector2(item.Dst.X + dx * cos - dy * sin, item.Dst.Y + dx * sin + dy * cos);
     }
 
     /// <summary>What was drawn last frame and is not drawn now leaves its box to repaint.</summary>
@@ -358,7 +351,6 @@ public sealed partial class Renderer(TextureCache cache)
         {
             case DrawKind.Texture:
                 Sample(item.Texture, item.Serial, item.PixelOnPixel);
-                if (item.Rotation != 0f) ClearPast(item.Texture, item.Serial);
                 Raylib.DrawTexturePro(item.Texture, item.Src, item.Dst, item.Origin, item.Rotation, item.Tint);
                 break;
             case DrawKind.FallbackText:
@@ -366,8 +358,8 @@ public sealed partial class Renderer(TextureCache cache)
                 Raylib.DrawText(t.Text, (int)item.Dst.X, (int)item.Dst.Y, (int)item.Dst.Height, item.Tint);
                 break;
             case DrawKind.Particles:
-                var effect = (ParticleEffect)item.Drawable;
-                for (var group = 0; group < ParticleGroups(effect); group++) DrawParticles(effect, cam, group, area);
+                var clip = -1;
+                PaintParticles((ParticleEffect)item.Drawable, cam, new ReadOnlySpan<PixelRect>(in area), 1UL, area, ref clip);
                 break;
         }
     }
@@ -459,7 +451,7 @@ public sealed partial class Renderer(TextureCache cache)
         // A turn that moves no corner a hundredth of a pixel is a parent's turn turned back, to
         // rounding (the toys in the cabin): drawn unturned, it is drawn as parts, never clipped.
         if (MathF.Abs(rotation) / Degrees * (dst.Width + dst.Height) < NoTurn) rotation = 0f;
-        if (rotation != 0f) ReachPast(ref src, ref dst, ref origin);
+        if (rotation != 0f) ReachPast(tex, cache.MadeOf(tex.Id).Serial, ref src, ref dst, ref origin);
         // Unturned at its own size (a backdrop at rest, most of the time): on whole pixels it shows
         // its texels as they are, so nearest sampling paints the same, and software GL fills it
         // at three quarters of the cost of filtering.
@@ -485,18 +477,15 @@ public sealed partial class Renderer(TextureCache cache)
     {
         if (rotation == 0f)
             return PixelRect.Around(dst.X - origin.X, dst.Y - origin.Y, dst.X - origin.X + dst.Width, dst.Y - origin.Y + dst.Height);
-        var (sin, cos) = MathF.SinCos(rotation / Degrees);
+        var (sin, cos) = QuadCut.SinCos(rotation);
         float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
         for (var corner = 0; corner < 4; corner++)
         {
-            var dx = ((corner & 1) == 0 ? 0 : dst.Width) - origin.X;
-            var dy = ((corner & 2) == 0 ? 0 : dst.Height) - origin.Y;
-            var x = dst.X + dx * cos - dy * sin;
-            var y = dst.Y + dx * sin + dy * cos;
-            minX = MathF.Min(minX, x);
-            maxX = MathF.Max(maxX, x);
-            minY = MathF.Min(minY, y);
-            maxY = MathF.Max(maxY, y);
+            var at = QuadCut.At(dst, origin, sin, cos, corner);
+            minX = MathF.Min(minX, at.X);
+            maxX = MathF.Max(maxX, at.X);
+            minY = MathF.Min(minY, at.Y);
+            maxY = MathF.Max(maxY, at.Y);
         }
         return PixelRect.Around(minX, minY, maxX, maxY);
     }
