@@ -32,10 +32,17 @@ public static class WindowRunner
             Console.Error.WriteLine($"skyhop: {error}");
             return 1;
         }
-        // All but the window is made on a worker while the window opens, even the caches: finding
-        // the picture folder loads Skia (10 ms), and the raster threads take 5 ms to start.
-        var making = Task.Run(() => Start(options));
+        // All but the window is made on two workers while the window opens: the art's caches on one
+        // (finding the picture folder loads Skia; the raster threads start), the game on the other.
+        // So each starts its threads and libraries early, mostly before the window loads its GL
+        // driver, which holds the loader's lock for 20-30 ms: a thread started or a library
+        // function first called meanwhile waits for it (reading the settings file waited 20 ms).
+        var drawing = Task.Run(StartDrawing);
+        var making = Task.Run(() => Start(options, drawing));
         SoftwareGl.Tune();
+        // X's input method reads the locale's compose table (thousands of lines, twice) as the
+        // window opens, 15-20 ms, to combine keys into accented letters; the game takes keys, never text.
+        NativeEnvironment.SetDefault("XCOMPOSEFILE", "/dev/null");
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         using (var display = DisplayProbe.Open())
@@ -64,21 +71,21 @@ public static class WindowRunner
         // Textures go while GL still has its window, however the loop ends.
         try
         {
-            code = Loop(started.Game, options, started.Renderer, started.Cache, shots, preloadAfterFirstFrame: started.KeptPictures);
+            code = Loop(started.Game, options, started.Art.Renderer, started.Art.Cache, shots, preloadAfterFirstFrame: started.Art.KeptPictures);
         }
         finally
         {
-            started.Cache.Dispose();
+            started.Art.Cache.Dispose();
         }
         Raylib.CloseWindow();
         return code;
     }
 
     /// <summary>
-    /// Builds the scene, starts parsing its art and asks for the menu's backdrop. Until it returns,
-    /// only it touches the renderer and the cache.
+    /// The picture cache, the texture cache and its raster threads, and the renderer. Until the
+    /// game's worker takes them, only this touches them.
     /// </summary>
-    private static Started Start(AppOptions options)
+    private static Drawing StartDrawing()
     {
         SvgRasterizer.Cache = PictureCache.ForUser();
         // Kept pictures load in milliseconds: the workers load the menu's as they need them and the
@@ -86,21 +93,32 @@ public static class WindowRunner
         // sooner). Parsing is slow, so without kept pictures all are parsed from the start.
         var kept = SvgRasterizer.Cache?.HasPictures == true;
         var cache = new TextureCache();
-        var renderer = new Renderer(cache) { Detail = FirstFrameDetail };
+        return new Drawing(cache, new Renderer(cache) { Detail = FirstFrameDetail }, kept);
+    }
+
+    /// <summary>
+    /// Builds the scene, starts parsing its art and asks for the menu's backdrop. Until it returns,
+    /// only it touches the renderer and the cache, once <paramref name="drawing"/> has made them.
+    /// </summary>
+    private static Started Start(AppOptions options, Task<Drawing> drawing)
+    {
         // The menu's pictures are asked for as soon as they are in the scene: made while the
         // stations are built, they are ready when the window is (first paint 20-40 ms sooner).
         var game = Program.CreateGame(options, world =>
         {
             if (world.SceneLoads > 1) return;
             world.Camera.SetScreen(options.Width, options.Height);
-            renderer.Request(world);
+            drawing.GetAwaiter().GetResult().Renderer.Request(world);
         });
-        if (!kept) SvgRasterizer.Preload(Renderer.SpriteNames(game.World));
-        renderer.Request(game.World);
-        return new Started(game, cache, renderer, kept);
+        var art = drawing.GetAwaiter().GetResult();
+        if (!art.KeptPictures) SvgRasterizer.Preload(Renderer.SpriteNames(game.World));
+        art.Renderer.Request(game.World);
+        return new Started(game, art);
     }
 
-    private sealed record Started(SkyhopGame Game, TextureCache Cache, Renderer Renderer, bool KeptPictures);
+    private sealed record Drawing(TextureCache Cache, Renderer Renderer, bool KeptPictures);
+
+    private sealed record Started(SkyhopGame Game, Drawing Art);
 
     private static int Loop(SkyhopGame game, AppOptions options, Renderer renderer, TextureCache cache, ShotTaker? shots, bool preloadAfterFirstFrame)
     {
