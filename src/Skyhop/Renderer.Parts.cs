@@ -56,22 +56,20 @@ public sealed partial class Renderer
 
     /// <summary>
     /// Has the texture read clear past its edges, not its edge texels, for the quads that reach past
-    /// it (<see cref="ReachPast"/>), remembering which uploads do: a new upload is clamped. Drawn
-    /// unturned later, it reads the same at its own size (no further than its edge texels'
-    /// centres); stretched, only its outermost half texel fades.
+    /// it (<see cref="ReachPast"/>). Drawn unturned later, it reads the same at its own size (no
+    /// further than its edge texels' centres); stretched, only its outermost half texel fades.
     /// </summary>
     private void ClearPast(Texture2D texture, long serial)
     {
-        if (_clearPast.TryGetValue(texture.Id, out var upload) && upload == serial) return;
+        var sampling = SamplingOf(texture, serial);
+        if (sampling.ClearPast) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.TextureParameters(texture.Id, WrapS, ClampToBorder);
         Rlgl.TextureParameters(texture.Id, WrapT, ClampToBorder);
-        _clearPast[texture.Id] = serial;
+        _sampling[texture.Id] = sampling with { ClearPast = true };
     }
 
     private const int WrapS = 0x2802, WrapT = 0x2803, ClampToBorder = 0x812D;
-    /// <summary>The upload each texture that reads clear past its edges comes from, by GL number.</summary>
-    private readonly Dictionary<uint, long> _clearPast = [];
 
     /// <summary>
     /// Draws a big picture in an area only where it is not wholly clear: a row's tiles that are

@@ -57,8 +57,8 @@ public sealed partial class Renderer(TextureCache cache)
     private int _count;
     private readonly Dictionary<Drawable, Shown> _shown = new(1024);
     private readonly DirtyRegions _dirty = new();
-    /// <summary>The upload each texture sampled nearest comes from, by GL number.</summary>
-    private readonly Dictionary<uint, long> _sampledNearest = [];
+    /// <summary>Each texture's sampling, by GL number, with the upload it was set for.</summary>
+    private readonly Dictionary<uint, Sampling> _sampling = [];
     private Func<PixelRect, int>? _coverOf;
     private long _frame;
     private bool _keptLast;
@@ -332,18 +332,23 @@ public sealed partial class Renderer(TextureCache cache)
     }
 
     /// <summary>
-    /// Samples the texture nearest or filtered, as asked, remembering which uploads sample nearest:
-    /// a new upload is filtered. What is batched already is drawn first, with the filter it had.
+    /// Samples the texture nearest or filtered, as asked. What is batched already is drawn first,
+    /// with the filter it had.
     /// </summary>
     private void Sample(Texture2D texture, long serial, bool nearest)
     {
-        var isNearest = _sampledNearest.TryGetValue(texture.Id, out var upload) && upload == serial;
-        if (isNearest == nearest) return;
+        var sampling = SamplingOf(texture, serial);
+        if (sampling.Nearest == nearest) return;
         Rlgl.DrawRenderBatchActive();
         Raylib.SetTextureFilter(texture, nearest ? TextureFilter.Point : TextureFilter.Bilinear);
-        if (nearest) _sampledNearest[texture.Id] = serial;
-        else _sampledNearest.Remove(texture.Id);
+        _sampling[texture.Id] = sampling with { Nearest = nearest };
     }
+
+    /// <summary>How a texture samples; a new upload is filtered and clamped to its edge texels, as the cache made it.</summary>
+    private Sampling SamplingOf(Texture2D texture, long serial) =>
+        _sampling.TryGetValue(texture.Id, out var s) && s.Serial == serial ? s : new Sampling(serial, Nearest: false, ClearPast: false);
+
+    private readonly record struct Sampling(long Serial, bool Nearest, bool ClearPast);
 
     private void Emit(in DrawItem item, Platform.Camera cam, in PixelRect area)
     {
@@ -360,6 +365,7 @@ public sealed partial class Renderer(TextureCache cache)
             case DrawKind.Particles:
                 var clip = -1;
                 PaintParticles((ParticleEffect)item.Drawable, cam, new ReadOnlySpan<PixelRect>(in area), 1UL, area, ref clip);
+                Unclip(ref clip);
                 break;
         }
     }
