@@ -28,6 +28,8 @@ public sealed record GameOptions
     public IHostSdk? Host { get; init; }
     /// <summary>Demo aid: the menu replays the level-end celebration and points a hint arrow at the play button.</summary>
     public bool CueDemo { get; init; }
+    /// <summary>Demo aid: one of the grown-ups' panels opens on the menu (<see cref="C_PanelDemo.Panels"/>).</summary>
+    public string? PanelDemo { get; init; }
     /// <summary>
     /// Called while a scene is built, once the sky and the menu are in it and before the stations,
     /// which take most of the build: a window can start making the menu's pictures meanwhile.

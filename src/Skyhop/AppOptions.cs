@@ -7,6 +7,8 @@ public sealed record AppOptions
     public bool Fullscreen { get; init; }
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
+    /// <summary>A shape asked for on the command line wins over full screen kept from the last run.</summary>
+    public bool WindowGiven { get; init; }
     public bool Mute { get; init; }
     public string? Language { get; init; }
     public ulong? Seed { get; init; }
@@ -28,6 +30,8 @@ public sealed record AppOptions
     public bool Bench { get; init; }
     public string? ArtSheet { get; init; }
     public bool CueDemo { get; init; }
+    /// <summary>A grown-ups' panel opened on the menu, to look at it.</summary>
+    public string? PanelDemo { get; init; }
     /// <summary>Paint every frame whole, even where the back buffer keeps the last one (to compare).</summary>
     public bool FullRedraw { get; init; }
     public bool CheckRepaint { get; init; }

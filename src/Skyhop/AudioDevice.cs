@@ -5,7 +5,7 @@ using Skyhop.Platform;
 
 namespace Skyhop.Desktop;
 
-public enum AudioCommandKind { Start, Stop, Volume, OneShot, StopOneShots, Master }
+public enum AudioCommandKind { Start, Stop, Volume, OneShot, StopOneShots, Master, Pause, Resume }
 
 /// <summary>One change for the device; <see cref="At"/> is when the source started (or the one-shot was asked for), in game time.</summary>
 public readonly record struct AudioCommand(AudioCommandKind Kind, int Voice, AudioClip? Clip, bool Loop, double At, float Volume);
@@ -38,6 +38,7 @@ public sealed class AudioDevice : IDisposable
     private volatile bool _stop;
     private double _gameTime;
     private int _ticks;
+    private bool _paused;
 
     public AudioDevice(ClipRenderer renderer)
     {
@@ -95,6 +96,12 @@ public sealed class AudioDevice : IDisposable
             case AudioCommandKind.Master:
                 Raylib.SetMasterVolume(c.Volume);
                 break;
+            case AudioCommandKind.Pause:
+                Pause(true);
+                break;
+            case AudioCommandKind.Resume:
+                Pause(false);
+                break;
             case AudioCommandKind.OneShot:
                 if (!_renderer.TryGet(c.Clip!, out _))
                 {
@@ -128,8 +135,33 @@ public sealed class AudioDevice : IDisposable
         }
     }
 
+    /// <summary>Holds every voice and one-shot where it is, or lets them go on from there.</summary>
+    private void Pause(bool pause)
+    {
+        if (_paused == pause) return;
+        _paused = pause;
+        foreach (var v in _voices.Values)
+        {
+            if (!v.Playing) continue;
+            if (v.Streaming)
+            {
+                if (pause) Raylib.PauseMusicStream(v.Music);
+                else Raylib.ResumeMusicStream(v.Music);
+            }
+            else if (pause) Raylib.PauseSound(v.Sound);
+            else Raylib.ResumeSound(v.Sound);
+        }
+        foreach (var (_, sound) in _shots)
+        {
+            if (pause) Raylib.PauseSound(sound);
+            else Raylib.ResumeSound(sound);
+        }
+    }
+
     private void Tick()
     {
+        // Paused, nothing starts, streams need no refill, and a held one-shot is not taken for ended.
+        if (_paused) return;
         var now = GameTime;
         foreach (var v in _voices.Values)
         {

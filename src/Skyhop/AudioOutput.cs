@@ -15,7 +15,11 @@ public sealed class AudioOutput : IDisposable
     private readonly List<AudioSource> _gone = [];
     private long _stamp;
     private int _nextVoice;
-    private bool _muted;
+    /// <summary>Unknown until first set, so the device always hears the first state.</summary>
+    private bool? _muted;
+    private bool _suspended;
+    private bool _musicOn = true;
+    private bool _soundsOn = true;
 
     public AudioOutput(bool muted, Action<string> warn)
     {
@@ -29,17 +33,46 @@ public sealed class AudioOutput : IDisposable
 
     public bool Muted
     {
-        get => _muted;
+        get => _muted == true;
         set
         {
+            if (_muted == value) return;
             _muted = value;
             _send(new AudioCommand(AudioCommandKind.Master, 0, null, false, 0, value ? 0f : 1f));
         }
     }
 
+    /// <summary>
+    /// Everything held where it is (a minimised window): nothing more reaches the device until
+    /// resumed, and what sounded goes on from where it stopped.
+    /// </summary>
+    public bool Suspended
+    {
+        get => _suspended;
+        set
+        {
+            if (_suspended == value) return;
+            _suspended = value;
+            _send(new AudioCommand(value ? AudioCommandKind.Pause : AudioCommandKind.Resume, 0, null, false, 0, 0));
+        }
+    }
+
+    /// <summary>The listener's two switches; a change reaches what already sounds at the next update.</summary>
+    public void Mix(bool musicOn, bool soundsOn)
+    {
+        if (_musicOn == musicOn && _soundsOn == soundsOn) return;
+        _musicOn = musicOn;
+        _soundsOn = soundsOn;
+        // Every voice is sent its volume again with the new switches.
+        foreach (var m in _mirrors.Values) m.Volume = float.NaN;
+    }
+
+    private float Gain(AudioSource s) => (s.Bus == AudioBus.Music ? _musicOn : _soundsOn) ? 1f : 0f;
+
     /// <summary>Call after each game step: the sources' one-shots are valid for that frame only.</summary>
     public void Update(World world)
     {
+        if (_suspended) return;
         _stamp++;
         if (_device != null) _device.GameTime = world.Clock.Time;
         var sources = world.AudioSources;
@@ -54,8 +87,10 @@ public sealed class AudioOutput : IDisposable
                 _send(new AudioCommand(AudioCommandKind.StopOneShots, m.Voice, null, false, 0, 0));
             }
             var shots = s.PendingOneShots;
-            for (var j = 0; j < shots.Count; j++)
-                _send(new AudioCommand(AudioCommandKind.OneShot, m.Voice, shots[j].Clip, false, shots[j].At, s.Volume * shots[j].Volume));
+            var gain = Gain(s);
+            // A switched-off bus sends no one-shots: nothing to mix, and none to hear if switched on mid-way.
+            for (var j = 0; j < shots.Count && gain > 0f; j++)
+                _send(new AudioCommand(AudioCommandKind.OneShot, m.Voice, shots[j].Clip, false, shots[j].At, s.Volume * shots[j].Volume * gain));
         }
         foreach (var (source, m) in _mirrors)
             if (m.Stamp != _stamp) _gone.Add(source);
@@ -87,7 +122,7 @@ public sealed class AudioOutput : IDisposable
             {
                 Send(AudioCommandKind.Start, m, s);
                 m.Sent = true;
-                m.Volume = s.Volume;
+                m.Volume = s.Volume * Gain(s);
             }
             return m;
         }
@@ -96,16 +131,16 @@ public sealed class AudioOutput : IDisposable
             Send(AudioCommandKind.Stop, m, s);
             m.Sent = false;
         }
-        else if (m.Sent && m.Volume != s.Volume)
+        else if (m.Sent && m.Volume != s.Volume * Gain(s))
         {
             Send(AudioCommandKind.Volume, m, s);
-            m.Volume = s.Volume;
+            m.Volume = s.Volume * Gain(s);
         }
         return m;
     }
 
     private void Send(AudioCommandKind kind, Mirror m, AudioSource s) =>
-        _send(new AudioCommand(kind, m.Voice, s.Clip, s.Loop, s.StartedAt, s.Volume));
+        _send(new AudioCommand(kind, m.Voice, s.Clip, s.Loop, s.StartedAt, s.Volume * Gain(s)));
 
     /// <summary>What the device was last told about one source.</summary>
     private sealed class Mirror

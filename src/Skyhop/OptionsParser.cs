@@ -29,6 +29,8 @@ public static class OptionsParser
           --bench                      speed and frame-time figures at exit
           --art-sheet FILE             draw every character picture into one PNG and exit
           --cue-demo, --full-redraw    demo of the shared cues; paint every frame whole
+          --panel-demo NAME            open a grown-ups' panel on the menu: gate, corner,
+                                       about, quit, rest or rest-choice
           --check-repaint              compare clipped repaints with whole ones, an error
                                        for each that differs
           --help                       this text
@@ -71,8 +73,10 @@ public static class OptionsParser
         return Check(o, seen);
     }
 
+    private static readonly string[] PanelDemos = Skyhop.Game.Host.C_PanelDemo.Panels;
+
     private static bool IsValued(string name) => name is "--window" or "--lang" or "--seed" or "--speed" or "--exit-after"
-        or "--shots" or "--shot-every" or "--start-level" or "--family" or "--art-sheet" or "--monkey" or "--journeys";
+        or "--shots" or "--shot-every" or "--start-level" or "--family" or "--art-sheet" or "--monkey" or "--journeys" or "--panel-demo";
 
     private static AppOptions WithValue(AppOptions o, string name, string value, out string? error)
     {
@@ -80,7 +84,7 @@ public static class OptionsParser
         switch (name)
         {
             case "--window":
-                if (TryWindow(value, out var w, out var h)) return o with { Width = w, Height = h };
+                if (TryWindow(value, out var w, out var h)) return o with { Width = w, Height = h, WindowGiven = true };
                 error = $"--window wants WIDTHxHEIGHT between 640x400 and 16384x16384, not '{value}'";
                 return o;
             case "--lang":
@@ -98,6 +102,10 @@ public static class OptionsParser
             case "--exit-after":
                 if (TrySeconds(value, 0.001, 1e7, out var exit)) return o with { ExitAfter = exit };
                 error = $"--exit-after wants a positive number of seconds, not '{value}'";
+                return o;
+            case "--panel-demo":
+                if (Array.IndexOf(PanelDemos, value) >= 0) return o with { PanelDemo = value };
+                error = $"--panel-demo wants one of {string.Join(", ", PanelDemos)}, not '{value}'";
                 return o;
             case "--journeys":
                 if (int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var journeys) && journeys is >= 1 and <= 100000)

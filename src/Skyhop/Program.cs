@@ -40,6 +40,7 @@ public static class Program
             StartLevel = options.StartLevel,
             Family = options.Family,
             CueDemo = options.CueDemo,
+            PanelDemo = options.PanelDemo,
             Prefs = options.Headless ? new Prefs() : new Prefs(Prefs.DefaultPath("Skyhop"), prefsLog),
             Journey = Console.Out.WriteLine,
             Trace = options.Trace ? Console.Out.WriteLine : null,

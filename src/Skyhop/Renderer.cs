@@ -528,12 +528,15 @@ public sealed partial class Renderer(TextureCache cache)
         for (var i = 0; i < all.Count; i++)
         {
             var top = all[i].Owner;
-            bool outOfPlay = false, hidden = false;
+            bool outOfPlay = false, hidden = false, onDemand = false;
             for (; top.Parent != null; top = top.Parent)
             {
                 outOfPlay = outOfPlay || family?.IsOutOfPlay(top) == true;
                 hidden = hidden || !top.ActiveSelf;
+                onDemand = onDemand || (!top.ActiveSelf && top.ShownOnDemand);
             }
+            onDemand = onDemand || (!top.ActiveSelf && top.ShownOnDemand);
+            if (onDemand) continue;
             if (outOfPlay || (top != shown && top != next && (top == menu || stations.Contains(top.Name)))) continue;
             // While the mask darkens, the scene it hides is done and its hidden pictures go; of the
             // scene that comes next, only what shows as it comes is made, and its hidden pictures

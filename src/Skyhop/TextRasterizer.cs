@@ -14,17 +14,11 @@ public static class TextRasterizer
     public static RasterImage? Rasterize(string text, int linePixels, bool bold)
     {
         if (text.Length == 0 || linePixels <= 0) return null;
-        using var font = new SKFont(Typeface(bold)) { Subpixel = true, Edging = SKFontEdging.Antialias };
-        // Scale the font so that ascent + descent fills the requested line height.
-        font.Size = linePixels;
+        using var font = Font(linePixels, bold);
         var m = font.Metrics;
-        var natural = m.Descent - m.Ascent;
-        if (natural > 0) font.Size = linePixels * linePixels / natural;
-        m = font.Metrics;
         var lines = text.Split('\n');
         var pad = Math.Max(1, linePixels / 16);
-        var width = 1f;
-        foreach (var line in lines) width = Math.Max(width, font.MeasureText(line));
+        var width = Math.Max(1f, Widest(font, lines));
         var w = Math.Min(8192, (int)MathF.Ceiling(width) + 2 * pad);
         var h = Math.Min(8192, linePixels * lines.Length + 2 * pad);
         var image = new RasterImage(w, h);
@@ -42,6 +36,30 @@ public static class TextRasterizer
             canvas.Flush();
         }
         return image;
+    }
+
+    /// <summary>How wide the widest line of <paramref name="text"/> is drawn, in pixels, at this line height.</summary>
+    public static float Measure(string text, int linePixels, bool bold)
+    {
+        using var font = Font(linePixels, bold);
+        return Widest(font, text.Split('\n'));
+    }
+
+    private static float Widest(SKFont font, string[] lines)
+    {
+        var width = 0f;
+        foreach (var line in lines) width = Math.Max(width, font.MeasureText(line));
+        return width;
+    }
+
+    /// <summary>The system font scaled so that ascent + descent fills the line height.</summary>
+    private static SKFont Font(int linePixels, bool bold)
+    {
+        var font = new SKFont(Typeface(bold)) { Subpixel = true, Edging = SKFontEdging.Antialias, Size = linePixels };
+        var m = font.Metrics;
+        var natural = m.Descent - m.Ascent;
+        if (natural > 0) font.Size = linePixels * linePixels / natural;
+        return font;
     }
 
     public static SKTypeface Typeface(bool bold) => bold ? Heavy.Value : Regular.Value;

@@ -3,12 +3,15 @@ using System.Threading;
 using Raylib_cs;
 using Skyhop.Game;
 using Skyhop.Game.Core;
+using Skyhop.Game.Host;
 
 namespace Skyhop.Desktop;
 
 /// <summary>
 /// The game in a raylib window: 60 frames a second, no MSAA (Skia already smooths the art).
-/// Escape does nothing (children press it); closing the window quits. F11 full screen, M mute.
+/// Escape does nothing (children press it); closing the window quits at once, as does a quit a
+/// grown-up confirmed. F11 full screen (unless a grown-up holds it), M mutes; both are kept.
+/// Minimised, the game stands still and is silent.
 /// </summary>
 public static class WindowRunner
 {
@@ -23,6 +26,8 @@ public static class WindowRunner
     /// window is presented at least this often, in case the system lost what it showed.
     /// </summary>
     private const int PresentAtLeastEvery = 30;
+    /// <summary>How often a minimised window looks for being restored or closed.</summary>
+    private const int MinimisedPollMs = 50;
 
     public static int Run(AppOptions options)
     {
@@ -44,7 +49,9 @@ public static class WindowRunner
         // window opens, 15-20 ms, to combine keys into accented letters; the game takes keys, never text.
         NativeEnvironment.SetDefault("XCOMPOSEFILE", "/dev/null");
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // Always run: minimised, raylib would otherwise wait inside its input poll, and the game
+        // could neither silence itself nor hear a close request.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
         using (var display = DisplayProbe.Open())
             if (display.CanOpen) Raylib.InitWindow(options.Width, options.Height, "Skyhop");
         if (!Raylib.IsWindowReady())
@@ -55,7 +62,6 @@ public static class WindowRunner
         Raylib.SetExitKey(KeyboardKey.Null);
         // Smaller than this, a drag would fling things far off and the screens stop being playable.
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
-        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
         Started started;
         try
         {
@@ -123,6 +129,12 @@ public static class WindowRunner
     private static int Loop(SkyhopGame game, AppOptions options, Renderer renderer, TextureCache cache, ShotTaker? shots, bool preloadAfterFirstFrame)
     {
         var world = game.World;
+        var settings = GrownUpSettings.Of(world);
+        var host = HostApp.Of(world);
+        // The command line asks for this run only; F11 and the corner change what is kept.
+        var screen = new ScreenMode(settings, options.Fullscreen, options.WindowGiven);
+        Follow(screen);
+        var close = new CloseLatch();
         var bench = new Bench();
         var speed = options.Speed ?? 1.0;
         var mouse = new MousePointer();
@@ -137,19 +149,34 @@ public static class WindowRunner
         if (preloadAfterFirstFrame) SvgRasterizer.Preload(ArtLibrary.Names);
         WindowIcon.Set();
         if (SvgRasterizer.Cache is { } pictures) Task.Run(pictures.ForgetOtherVersions);
-        using var audio = new AudioOutput(options.Mute, message => Console.Error.WriteLine($"warning: {message}"));
+        using var audio = new AudioOutput(options.Mute || settings.Muted, message => Console.Error.WriteLine($"warning: {message}"));
         var wall = Stopwatch.StartNew();
         var last = Stopwatch.GetTimestamp();
         var unshown = 0;
-        while (!Raylib.WindowShouldClose())
+        close.AfterPoll();
+        while (!close.Requested && !host.QuitRequested)
         {
+            if (Raylib.IsWindowMinimized())
+            {
+                // Nothing moves and nothing sounds until the window is back; the clock skips the gap.
+                audio.Suspended = true;
+                Thread.Sleep(MinimisedPollMs);
+                Raylib.PollInputEvents();
+                close.AfterPoll();
+                keys.Poll();
+                last = Stopwatch.GetTimestamp();
+                continue;
+            }
+            audio.Suspended = false;
             var start = Stopwatch.GetTimestamp();
             var realDt = Stopwatch.GetElapsedTime(last, start).TotalSeconds;
             last = start;
             keys.Poll();
-            var toggled = keys.Take(KeyboardKey.F11);
-            if (toggled) Raylib.ToggleBorderlessWindowed();
-            if (keys.Take(KeyboardKey.M)) audio.Muted = !audio.Muted;
+            if (keys.Take(KeyboardKey.F11)) screen.Toggle();
+            if (keys.Take(KeyboardKey.M)) settings.Muted = !settings.Muted;
+            var toggled = Follow(screen);
+            audio.Muted = options.Mute || settings.Muted;
+            audio.Mix(settings.MusicOn, settings.SoundsOn);
             if (FollowWindowSize(world, cache, ref width, ref height) || toggled) probe?.Restart();
 
             bench.BeginUpdate();
@@ -172,6 +199,7 @@ public static class WindowRunner
                 unshown = 0;
             }
             else Raylib.PollInputEvents();
+            close.AfterPoll();
             bench.AddFrame(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
 
             if (options.ExitAfter is { } exit && world.Clock.Time >= exit - 1e-9) break;
@@ -180,6 +208,7 @@ public static class WindowRunner
             {
                 Thread.Sleep(1);
                 Raylib.PollInputEvents();
+                close.AfterPoll();
                 mouse.Latch();
                 keys.Poll();
             }
@@ -215,6 +244,14 @@ public static class WindowRunner
         Raylib.EndDrawing();
         renderer.Detail = 1f;
         return SinceProcessStart();
+    }
+
+    /// <summary>Puts the window in or out of full screen; true when it changed.</summary>
+    private static bool Follow(ScreenMode screen)
+    {
+        if (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) == screen.Full) return false;
+        Raylib.ToggleBorderlessWindowed();
+        return true;
     }
 
     private static double SinceProcessStart() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;

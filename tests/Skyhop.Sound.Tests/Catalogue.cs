@@ -35,6 +35,8 @@ public static class Catalogue
         "Saund/9_Bagage/0_BagageNot", "Saund/9_Bagage/1_WalkBagage",
         "Saund/10_Taxi/0_Dor", "Saund/10_Taxi/1_Car", "Saund/10_Taxi/2_CarDorOpen", "Saund/10_Taxi/3_CarDorClose",
         "Saund/10_Taxi/4_CarOn",
+        // The game's own, after the 78 every host knows.
+        "Saund/1_Other/7_Lullaby",
     ];
 
     /// <summary>Catalogue ids that the game repeats seamlessly: the music and the three loops.</summary>

@@ -5,9 +5,10 @@ namespace Skyhop.Sound.Tests;
 public class SoundBankTests
 {
     [Fact]
-    public void The_catalogue_lists_78_clips_and_36_voices()
+    public void The_catalogue_lists_the_78_clips_every_host_knows_then_the_games_own_and_36_voices()
     {
-        Assert.Equal(78, Catalogue.Clips.Distinct().Count());
+        Assert.Equal(Catalogue.Clips.Length, Catalogue.Clips.Distinct().Count());
+        Assert.Equal("Saund/10_Taxi/4_CarOn", Catalogue.Clips[77]);
         Assert.Equal(36, Catalogue.Voices().Distinct().Count());
     }
 

@@ -14,7 +14,7 @@ public static class GameScene
     /// <summary>The sound sources and their settings: music and both loops repeat, the rest play once.</summary>
     private static readonly (string Name, float Volume, bool Loop)[] AudioSources =
     [
-        ("au_music", 0.6f, true),
+        (MusicSource, 0.6f, true),
         ("au_sound", 1f, false),
         ("au_soundBg", 1f, false),
         ("au_soundLoop", 0.8f, true),
@@ -22,6 +22,8 @@ public static class GameScene
         ("au_soundPeriod", 1f, false),
         ("au_soundAnimal", 1f, false),
     ];
+
+    private const string MusicSource = "au_music";
 
     public static void Build(World world, GameOptions options)
     {
@@ -33,6 +35,8 @@ public static class GameScene
             var source = world.Node(name, audioRoot, Vector3.Zero).Add<AudioSource>();
             source.Volume = volume;
             source.Loop = loop;
+            // A grown-up can switch the music off and keep the other sounds, or the other way round.
+            if (name == MusicSource) source.Bus = AudioBus.Music;
         }
 
         var services = world.Node("Services", null, Vector3.Zero);
@@ -72,6 +76,9 @@ public static class GameScene
         ui.c_gameMananger = manager;
         var player = FamilyScene.Build(world, players, roots[StationTable.TaxiLevel], ui);
         manager.c_player = player;
+        var grownUps = GrownUpsScene.Build(world, players);
+        manager.c_rest = grownUps.c_rest;
+        if (options.PanelDemo is { } panel && world.SceneLoads == 1) grownUps.Owner.Add<C_PanelDemo>().m_panel = panel;
         var start = world.Node("StartController", null, Vector3.Zero).Add<C_StartController>();
         ui.c_startController = start;
         start.c_uiController = ui;

@@ -32,7 +32,8 @@ public sealed class C_PopUps : Behaviour
         var texts = English;
         foreach (var t in QuitTexts)
         {
-            if (C_ManagerZoru.mc_this is not { } facade || t.Language != Device.LanguageOf(facade.World)) continue;
+            // The grown-ups' corner may name a language; otherwise the device's.
+            if (C_ManagerZoru.mc_this is not { } facade || t.Language != GrownUpSettings.Of(facade.World).LanguageFor(facade.World)) continue;
             texts = (t.Title, t.Message, t.Ok, t.Cancel);
             break;
         }

@@ -15,10 +15,16 @@ public interface IHostPlugin
     void fShowDialog(string title, string message, string ok, string cancel);
 }
 
-/// <summary>Off Android there is no plugin: every call returns at once, the dialog is only remembered.</summary>
+/// <summary>
+/// Off Android there is no plugin: every call returns at once. The dialog is remembered and
+/// handed to whoever draws it in the game's own style (the quit dialog), which sends the answer.
+/// </summary>
 public sealed class DesktopPlugin : IHostPlugin
 {
     public static IHostPlugin Instance { get; set; } = new DesktopPlugin();
+
+    /// <summary>The dialog to show: title, message, confirm and cancel texts.</summary>
+    public event Action<string, string, string, string>? DialogShown;
 
     public (string Title, string Message, string Ok, string Cancel)? LastDialog { get; private set; }
 
@@ -31,5 +37,9 @@ public sealed class DesktopPlugin : IHostPlugin
     public void fAdsInterHide(object plugin, bool isHide) { }
     public void fShowInter(object plugin) { }
     public void fToastShow(string message, int duration) { }
-    public void fShowDialog(string title, string message, string ok, string cancel) => LastDialog = (title, message, ok, cancel);
+    public void fShowDialog(string title, string message, string ok, string cancel)
+    {
+        LastDialog = (title, message, ok, cancel);
+        DialogShown?.Invoke(title, message, ok, cancel);
+    }
 }

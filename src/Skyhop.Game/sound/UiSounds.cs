@@ -53,6 +53,23 @@ internal static class UiSounds
             c.Play(0, 6.0, new Hiss(Pass.Low, 200, 160, 0.7, 0.8, new Env(2.8, 1.5, 0, 2.2), 62));
             c.Play(0.5, 5.0, new Tone(Wave.Triangle, 1250, 900, 0.05, new Env(2.0, 1.2, 0, 1.8)) { Cutoff = 2500 });
         }),
+        new(Dir + "7_Lullaby", 9.6, c =>
+        {
+            // A music box playing the old cradle song once, slow and soft, with a hush of a pad under it.
+            (int Note, double Beats)[] tune =
+            [
+                (64, 1), (64, 1), (67, 2.5), (64, 0.5), (64, 1), (67, 3),
+                (64, 1), (67, 1), (72, 2), (71, 1.5), (69, 0.5), (69, 1), (67, 3),
+            ];
+            const double beat = 0.5;
+            double at = 0;
+            foreach (var (note, beats) in tune)
+            {
+                c.Bell(at, beats * beat + 1.2, Strokes.Hz(note + 12), 0.35, ratio: 3.0, index: 0.9, decay: 0.5);
+                at += beats * beat;
+            }
+            foreach (int note in new[] { 48, 55, 60 }) c.Play(0, 9.4, Tone.Of(Wave.Sine, Strokes.Hz(note), 0.05, Env.Pad(1.5, 3)));
+        }),
     ];
 
     /// <summary>A mellow brass-like note: a filtered saw with a slow bloom, used for fanfares.</summary>

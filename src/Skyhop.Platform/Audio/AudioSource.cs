@@ -1,5 +1,8 @@
 namespace Skyhop.Platform;
 
+/// <summary>Which of the listener's two switches a source answers to: the music, or every other sound.</summary>
+public enum AudioBus { Sounds, Music }
+
 /// <summary>A one-shot: asked for at <see cref="At"/> (game time), sounding for its clip's length.</summary>
 public readonly record struct OneShot(AudioClip Clip, float Volume, double At);
 
@@ -22,6 +25,7 @@ public sealed class AudioSource : Component
     /// <summary>Held within 0..1, as a fade may step a little past its end.</summary>
     public float Volume { get => _volume; set => _volume = Math.Clamp(value, 0f, 1f); }
     public bool Loop { get; set; }
+    public AudioBus Bus { get; set; }
     public int Generation { get; private set; }
     public int OneShotCuts { get; private set; }
     public double StartedAt => _startedAt;

@@ -46,6 +46,12 @@ public sealed class SceneObject
     /// <summary>Kept when the scene is rebuilt (the host facade).</summary>
     public bool SurvivesReload { get; set; }
 
+    /// <summary>
+    /// While hidden, its pictures need not be kept ready: it is seldom shown (a grown-ups' panel),
+    /// so what it draws is made when it shows rather than held all the time.
+    /// </summary>
+    public bool ShownOnDemand { get; set; }
+
     public bool ActiveInHierarchy
     {
         get

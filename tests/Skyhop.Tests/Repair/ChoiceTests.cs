@@ -82,13 +82,23 @@ public class ChoiceTests
                 break;
         }
 
-        Assert.False(hangar.Gate.IsOpen);
+        // Closed, it has nothing to say; a wrong answer keeps it open, resting, taking no answer.
+        var wrong = how is "wrong digit" or "digits out of order";
+        Assert.Equal(wrong, hangar.Gate.IsOpen);
+        Assert.Equal(wrong, hangar.Gate.IsResting);
+        // Resting, even the right digits pass nothing.
+        if (wrong) foreach (var d in expected) hangar.Tap($"GrownUpGateKey{d}");
         Assert.False(hangar.Card(1).Activ);
         Assert.True(hangar.Card(1).mh_lock.ActiveSelf);
         Assert.False(hangar.World.Prefs.HasKey("AirId1"));
-        // The gate comes back with a fresh set at the next press.
+        // The gate comes back at the next press, and after any rest it takes its new digits.
+        if (wrong) hangar.Tap("GrownUpGateClose");
         hangar.Tap("AircraftCard1");
         Assert.True(hangar.Gate.IsOpen);
+        hangar.Seconds(GateRest.FirstRest + 0.1);
+        Assert.False(hangar.Gate.IsResting);
+        foreach (var d in hangar.Gate.Expected.ToArray()) hangar.Tap($"GrownUpGateKey{d}");
+        Assert.True(hangar.Card(1).Activ);
     }
 
     private static void TapAt(Hangar hangar, Vector3 point)

@@ -16,9 +16,11 @@ public class AudioTests
     }
 
     [Fact]
-    public void The_catalogue_holds_78_clips_and_36_voices_by_their_paths()
+    public void The_catalogue_holds_its_78_clips_and_36_voices_by_their_paths_with_the_games_own_after_them()
     {
-        Assert.Equal(78, SoundCatalog.Clips.Length);
+        // Sounds the game adds take ids after the 78 every host knows; none of those moves.
+        Assert.True(SoundCatalog.Clips.Length >= 78);
+        Assert.Equal("Saund/1_Other/7_Lullaby", SoundCatalog.Clips[Sfx.Lullaby]);
         Assert.Equal(36, SoundCatalog.Voices.Length);
         Assert.Equal("Saund/2_Registartion/14_PrittingOk", SoundCatalog.Clips[30]);
         Assert.Equal("Saund/10_Taxi/4_CarOn", SoundCatalog.Clips[77]);
@@ -57,6 +59,7 @@ public class AudioTests
         "Saund/8_Cadina/4_Tumbler", "Saund/8_Cadina/5_Go", "Saund/9_Bagage/0_BagageNot",
         "Saund/9_Bagage/1_WalkBagage", "Saund/10_Taxi/0_Dor", "Saund/10_Taxi/1_Car",
         "Saund/10_Taxi/2_CarDorOpen", "Saund/10_Taxi/3_CarDorClose", "Saund/10_Taxi/4_CarOn",
+        "Saund/1_Other/7_Lullaby",
     ];
 
     [Fact]

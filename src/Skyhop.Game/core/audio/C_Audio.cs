@@ -81,6 +81,27 @@ public sealed class C_Audio : Behaviour
         }
     }
 
+    /// <summary>Fades the music out and leaves it silent, after any change already running.</summary>
+    public static void f_StopMusic()
+    {
+        if (mc_this == null) return;
+        // A change still waiting is dropped: the last request wins, as with music.
+        mc_this.StopSequence(nameof(IsWorkMusicCurva));
+        mc_this.StartSequence(nameof(StopMusic), mc_this.StopMusic());
+    }
+
+    private IEnumerator<Wait> StopMusic()
+    {
+        while (_isWorkMusicCurva) yield return Wait.Frame;
+        _isWorkMusicCurva = true;
+        var music = au_music!;
+        var v = music.Volume;
+        yield return Wait.For(Timer.Down(Clock, MusicFadeOutRate, step => music.Volume = step * v));
+        music.Stop();
+        music.Volume = v;
+        _isWorkMusicCurva = false;
+    }
+
     /// <summary>Waits for the running change to end, then plays; only the last request survives.</summary>
     private IEnumerator<Wait> IsWorkMusicCurva(int index)
     {

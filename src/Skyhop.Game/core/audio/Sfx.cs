@@ -93,4 +93,7 @@ public static class Sfx
     public const int CarDorOpen = 75;
     public const int CarDorClose = 76;
     public const int CarOn = 77;
+
+    // Grown-ups
+    public const int Lullaby = 78;
 }

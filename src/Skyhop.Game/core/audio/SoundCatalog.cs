@@ -1,6 +1,6 @@
 namespace Skyhop.Game.Core;
 
-/// <summary>The resource paths of the 78 game sounds and the 36 animal voices, by id.</summary>
+/// <summary>The resource paths of the 79 game sounds and the 36 animal voices, by id.</summary>
 public static class SoundCatalog
 {
     public const int MusicTracks = 10;
@@ -85,6 +85,7 @@ public static class SoundCatalog
         "Saund/10_Taxi/2_CarDorOpen",
         "Saund/10_Taxi/3_CarDorClose",
         "Saund/10_Taxi/4_CarOn",
+        "Saund/1_Other/7_Lullaby",
     ];
 
     private static readonly string[] Folders = ["Hippo", "Crocodil", "Elephant"];

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Skyhop.Game.Host;
 using Skyhop.Platform;
 
 namespace Skyhop.Game.Core;
@@ -19,6 +20,8 @@ public sealed class C_GameMananger : Behaviour
     public SceneObject mh_menyObgect = null!;
     public C_Player? c_player;
     public SceneObject mh_players = null!;
+    /// <summary>The quiet screen that takes the next station's place once the grown-ups' play time is up.</summary>
+    public C_RestScreen? c_rest;
     public SpriteDisplay mh_maskaSpriteRenderer = null!;
     public Curve _colorCurveMaska = Curve.Linear(0, 0, 1, 1);
     /// <summary>Levels 0 to 8: each station's root and controller, from the table of stations.</summary>
@@ -93,24 +96,47 @@ public sealed class C_GameMananger : Behaviour
     /// <summary>About 1 s unchanged, 2 s fading in, the switch, 2 s fading out.</summary>
     private IEnumerator<Wait> StartPreloader()
     {
+        // Play time is up: the station just played ends on the rest screen until a grown-up resumes.
+        if (c_rest is { IsDue: true }) yield return Wait.For(Rest(c_rest));
         if (_indexLevel <= 8) C_Audio.f_PlayMusic(_indexLevel + 1);
         yield return Wait.For(Timer.Up(Clock, 1f));
 
-        _colorMaska = new Color(0, 0, 0, 0);
-        mh_maskObject.SetActive(true);
-        mh_maskaSpriteRenderer.Color = _colorMaska;
-        yield return Wait.For(Timer.Up(Clock, FadeRate, WriteMask));
-
+        yield return Wait.For(Darken());
         SwitchLevel();
-        _colorMaska = new Color(0, 0, 0, 1);
-        yield return Wait.For(Timer.Down(Clock, FadeRate, WriteMask));
+        yield return Wait.For(Lighten());
 
-        mh_maskObject.SetActive(false);
         if (_indexLevel == LastLevel)
         {
             Journey.Write(World, "journey complete");
             World.RequestReload();
         }
+    }
+
+    /// <summary>The same fade as a switch, to the rest screen; it holds until a grown-up resumes play.</summary>
+    private IEnumerator<Wait> Rest(C_RestScreen rest)
+    {
+        C_Audio.f_StopMusic();
+        yield return Wait.For(Timer.Up(Clock, 1f));
+        yield return Wait.For(Darken());
+        RootAt(_indexLevel - 1)?.SetActive(false);
+        rest.Show(_idPlayer);
+        yield return Wait.For(Lighten());
+        while (rest.IsShown && !rest.Resumed) yield return Wait.Frame;
+    }
+
+    private IEnumerator<Wait> Darken()
+    {
+        _colorMaska = new Color(0, 0, 0, 0);
+        mh_maskObject.SetActive(true);
+        mh_maskaSpriteRenderer.Color = _colorMaska;
+        yield return Wait.For(Timer.Up(Clock, FadeRate, WriteMask));
+    }
+
+    private IEnumerator<Wait> Lighten()
+    {
+        _colorMaska = new Color(0, 0, 0, 1);
+        yield return Wait.For(Timer.Down(Clock, FadeRate, WriteMask));
+        mh_maskObject.SetActive(false);
     }
 
     /// <summary>The traffic only flies behind the menu and the first two stations.</summary>
@@ -129,6 +155,7 @@ public sealed class C_GameMananger : Behaviour
     private void SwitchLevel()
     {
         if (_indexLevel is < 0 or > LastLevel) return;
+        c_rest?.Hide();
         PrepareFamily(_indexLevel);
         if (_indexLevel > 0)
         {

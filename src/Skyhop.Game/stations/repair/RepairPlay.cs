@@ -84,7 +84,9 @@ internal static class RepairPlay
     private static IEnumerable<bool> PassGate(Hands hands, C_GrownUpGate gate)
     {
         foreach (var s in hands.WaitSeconds(0.6)) yield return s;
-        var language = Device.LanguageOf(hands.World);
+        // A storm may have left it resting after a wrong key: a grown-up waits for the new digits.
+        foreach (var s in hands.WaitUntil(() => !gate.IsResting)) yield return s;
+        var language = GrownUpSettings.Of(hands.World).LanguageFor(hands.World);
         var words = gate.mh_words.Text.Split('·', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         foreach (var word in words)
         {

@@ -51,8 +51,6 @@ public static partial class RepairScene
         BuildTorch(world, home.Owner, controller, context.Arrows);
         BuildPump(world, home.Owner, controller, context.Arrows);
         BuildNozzle(world, home.Owner, controller, context.Arrows);
-
-        GrownUpGate.Build(world, root);
         return controller;
     }
 
