@@ -18,12 +18,17 @@ public static class PlayAreaFrame
     /// <summary>How far the shade reaches from the play area's edge, in window pixels.</summary>
     public const int ShadeReach = 24;
 
+    /// <summary>Whether the play area leaves a frame in the window: when not, GL is set up as raylib set it.</summary>
+    public static bool IsFramed(Camera cam) => cam.PlayArea != new ScreenArea(0, 0, cam.ScreenWidth, cam.ScreenHeight);
+
     /// <summary>Paints the frame, if there is one: unblended, every pixel once.</summary>
-    public static void Paint(in ScreenArea area, int width, int height)
+    public static void Paint(Camera cam)
     {
+        if (!IsFramed(cam)) return;
+        var area = cam.PlayArea;
+        var (width, height) = (cam.ScreenWidth, cam.ScreenHeight);
         var right = area.X + area.Width;
         var bottom = area.Y + area.Height;
-        if (area.X == 0 && area.Y == 0 && right >= width && bottom >= height) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
         if (area.X > 0)
@@ -58,16 +63,19 @@ public static class PlayAreaFrame
     /// From here on draws in the play area's own pixels, from its top-left: GL's viewport is the
     /// play area, so nothing reaches past its edges, with no scissor to keep.
     /// </summary>
-    public static void DrawInside(in ScreenArea area)
+    public static void DrawInside(Camera cam)
     {
+        if (!IsFramed(cam)) return;
+        var area = cam.PlayArea;
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(area.X, Raylib.GetRenderHeight() - area.Y - area.Height, area.Width, area.Height);
         Project(area.Width, area.Height);
     }
 
     /// <summary>Back to the whole window, as raylib set it up.</summary>
-    public static void DrawOnWindow()
+    public static void DrawOnWindow(Camera cam)
     {
+        if (!IsFramed(cam)) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         Project(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());

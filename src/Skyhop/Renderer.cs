@@ -117,8 +117,8 @@ public sealed partial class Renderer(TextureCache cache)
         if (prefetchDue || _shownRoot is { } root && root.ActiveSelf != _shownRootActive) Prefetch(world);
         ForgetGone();
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        if (whole) PlayAreaFrame.Paint(area, cam.ScreenWidth, cam.ScreenHeight);
-        PlayAreaFrame.DrawInside(area);
+        if (whole) PlayAreaFrame.Paint(cam);
+        PlayAreaFrame.DrawInside(cam);
         if (!_dirty.Take(_coverOf ??= CoverOf, out var rects, out var covers))
         {
             FullFrames++;
@@ -137,7 +137,7 @@ public sealed partial class Renderer(TextureCache cache)
             EmptyFrames++;
             Painted = false;
         }
-        PlayAreaFrame.DrawOnWindow();
+        PlayAreaFrame.DrawOnWindow(cam);
         Raylib.EndBlendMode();
     }
 
@@ -252,11 +252,11 @@ public sealed partial class Renderer(TextureCache cache)
         var cam = world.Camera;
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         Raylib.ClearBackground(SkyColour);
-        PlayAreaFrame.Paint(cam.PlayArea, cam.ScreenWidth, cam.ScreenHeight);
-        PlayAreaFrame.DrawInside(cam.PlayArea);
+        PlayAreaFrame.Paint(cam);
+        PlayAreaFrame.DrawInside(cam);
         var screen = ScreenOf(cam);
         foreach (ref readonly var item in _items.AsSpan(0, _count)) Emit(item, cam, screen);
-        PlayAreaFrame.DrawOnWindow();
+        PlayAreaFrame.DrawOnWindow(cam);
         Raylib.EndBlendMode();
     }
 
