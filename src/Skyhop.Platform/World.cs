@@ -106,6 +106,9 @@ public sealed class World
         Clock.Advance(dt);
         foreach (var a in _audioSources) a.ClearOneShots();
         Pointer.Sample(PointerSource?.Sample() ?? new PointerSample(Pointer.Screen, false));
+        // A drag taken on into the frame or past the window stays at the play area's edge: its
+        // tool stays in sight, and its rays never reach what is parked out of sight.
+        if (Pointer.Pressed != null && !Pointer.Down) Pointer.KeepIn(Camera.PlayArea);
         Physics.Step(Clock.FrameDt);
         DispatchPointer();
         RunUpdates();
@@ -146,7 +149,7 @@ public sealed class World
     {
         if (Pointer.Down)
         {
-            // A press beyond the window's edge touches nothing: what lies there is parked out of sight.
+            // A press on the frame or beyond the window touches nothing: what lies there is parked out of sight.
             Pointer.Pressed = Camera.Contains(Pointer.Screen) ? Physics.RaycastScreen(Pointer.Screen)?.Object : null;
             if (Pointer.Pressed is { } target) Send(target, Handler.Press);
         }

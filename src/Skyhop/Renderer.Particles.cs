@@ -58,7 +58,7 @@ public sealed partial class Renderer
             var alpha = e.AlphaOf(p);
             if (size < 0.5f || alpha <= 0f) continue;
             if (draw && settings.Sprites.Length > 1 && p.Sprite != group) continue;
-            var at = cam.WorldToScreen(new Vector3(e.DrawPosition(p), 0f));
+            var at = cam.WorldToPlayArea(new Vector3(e.DrawPosition(p), 0f));
             var tint = Premultiplied(Multiply(p.Color, e.Color), alpha);
             if (settings.Sprites.Length == 0)
             {
@@ -100,7 +100,7 @@ public sealed partial class Renderer
     }
 
     /// <summary>A particle without a sprite: a dot, clipped to each rectangle it is cut to, as it has no texture to cut.</summary>
-    private static void DrawDot(in ParticlePass pass, Vector2 at, float radius, RColor tint, ref int clip)
+    private void DrawDot(in ParticlePass pass, Vector2 at, float radius, RColor tint, ref int clip)
     {
         var where = pass.Where(Box(at, radius), out var whole);
         if (whole)

@@ -153,12 +153,13 @@ public sealed partial class Renderer
         Rlgl.Vertex2f(c.At.X, c.At.Y);
     }
 
-    /// <summary>Clips to a rectangle unless already clipped to it: each change ends a draw call.</summary>
-    private static void Clip(ReadOnlySpan<PixelRect> rects, int k, ref int clip)
+    /// <summary>Clips to a rectangle unless already clipped to it: each change ends a draw call. The scissor counts in window pixels.</summary>
+    private void Clip(ReadOnlySpan<PixelRect> rects, int k, ref int clip)
     {
         if (clip == k) return;
         clip = k;
-        Raylib.BeginScissorMode(rects[k].X, rects[k].Y, rects[k].Width, rects[k].Height);
+        var area = _window.PlayArea;
+        Raylib.BeginScissorMode(area.X + rects[k].X, area.Y + rects[k].Y, rects[k].Width, rects[k].Height);
     }
 
     private static void Unclip(ref int clip)

@@ -62,6 +62,8 @@ public sealed partial class Renderer(TextureCache cache)
     private Func<PixelRect, int>? _coverOf;
     private long _frame;
     private bool _keptLast;
+    /// <summary>The window and its play area at the last frame: a change leaves all of it to paint.</summary>
+    private (int Width, int Height, ScreenArea PlayArea) _window;
     private float _lastViewSize;
     private int _zoomStill = ZoomSettleFrames;
     /// <summary>The menu or station on show at the last prefetch.</summary>
@@ -100,9 +102,13 @@ public sealed partial class Renderer(TextureCache cache)
         var cam = world.Camera;
         FollowZoom(cam);
         var prefetchDue = _frame++ % PrefetchEvery == 0;
-        _dirty.Resize(cam.ScreenWidth, cam.ScreenHeight);
-        if (!kept || !_keptLast) _dirty.MarkAll();
+        var area = cam.PlayArea;
+        _dirty.Resize(area.Width, area.Height);
+        if (!kept || !_keptLast || _window != (cam.ScreenWidth, cam.ScreenHeight, area)) _dirty.MarkAll();
         _keptLast = kept;
+        _window = (cam.ScreenWidth, cam.ScreenHeight, area);
+        // Painted whole, the window shows nothing of the last frame: its frame too is painted.
+        var whole = _dirty.All;
         Collect(world);
         var items = _items.AsSpan(0, _count);
         PrepareAll(items, cam, track: true);
@@ -111,6 +117,8 @@ public sealed partial class Renderer(TextureCache cache)
         if (prefetchDue || _shownRoot is { } root && root.ActiveSelf != _shownRootActive) Prefetch(world);
         ForgetGone();
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        if (whole) PlayAreaFrame.Paint(cam);
+        PlayAreaFrame.DrawInside(cam);
         if (!_dirty.Take(_coverOf ??= CoverOf, out var rects, out var covers))
         {
             FullFrames++;
@@ -129,6 +137,7 @@ public sealed partial class Renderer(TextureCache cache)
             EmptyFrames++;
             Painted = false;
         }
+        PlayAreaFrame.DrawOnWindow(cam);
         Raylib.EndBlendMode();
     }
 
@@ -243,8 +252,11 @@ public sealed partial class Renderer(TextureCache cache)
         var cam = world.Camera;
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         Raylib.ClearBackground(SkyColour);
+        PlayAreaFrame.Paint(cam);
+        PlayAreaFrame.DrawInside(cam);
         var screen = ScreenOf(cam);
         foreach (ref readonly var item in _items.AsSpan(0, _count)) Emit(item, cam, screen);
+        PlayAreaFrame.DrawOnWindow(cam);
         Raylib.EndBlendMode();
     }
 
@@ -390,7 +402,7 @@ public sealed partial class Renderer(TextureCache cache)
         var wpx = MathF.Abs(s.Size.X * place.ScaleX * ppu);
         var hpx = MathF.Abs(s.Size.Y * place.ScaleY * ppu);
         if (wpx < 0.5f || hpx < 0.5f || s.Color.A <= 0f) return;
-        var centre = cam.WorldToScreen(place.Centre);
+        var centre = cam.WorldToPlayArea(place.Centre);
         var visible = OnScreen(centre, 0.5f * MathF.Sqrt(wpx * wpx + hpx * hpx), cam);
         var backdrop = s.Layer is DrawLayer.Sky or DrawLayer.Background;
         if (backdrop && angle == 0f && HiddenUnderCover(PixelRect.Around(centre.X - wpx / 2, centre.Y - hpx / 2, centre.X + wpx / 2, centre.Y + hpx / 2), cam))
@@ -422,7 +434,7 @@ public sealed partial class Renderer(TextureCache cache)
         var angle = place.Angle;
         var line = t.FontSize * place.ScaleY * cam.PixelsPerUnit;
         if (line < 1f) return;
-        var anchor = cam.WorldToScreen(place.Centre);
+        var anchor = cam.WorldToPlayArea(place.Centre);
         var key = new ArtKey(true, t.Text, t.Bold);
         if (!cache.TryGet(key, line, LayerPriority * (int)t.Layer, out var tex, out var madeAt))
         {
@@ -522,7 +534,7 @@ public sealed partial class Renderer(TextureCache cache)
         var maskShows = world.Find("Mask") is { ActiveSelf: true } mask && mask.Get<SpriteDisplay>() is { Color.A: > 0f };
         var switching = _switch.NextIsDue(shown, maskShows);
         var next = !switching ? null : shownAt + 1 < stations.Length ? world.Find(stations[shownAt + 1]) : menu;
-        var ppu = world.Camera.ScreenHeight / (2f * MathF.Max(_restingViewSize, world.Camera.OrthographicSize));
+        var ppu = world.Camera.PlayArea.Height / (2f * MathF.Max(_restingViewSize, world.Camera.OrthographicSize));
         var family = world.Find("Family")?.Get<C_Player>();
         var all = world.Drawables;
         for (var i = 0; i < all.Count; i++)
@@ -573,7 +585,7 @@ public sealed partial class Renderer(TextureCache cache)
     /// are nearly clear, so it is made as it starts to show, and may be let go once it is gone.
     /// </summary>
     private static bool IsWaitingVeil(SpriteDisplay s, float pixels, Platform.Camera cam) =>
-        s.Color.A <= 0f && pixels >= (float)cam.ScreenWidth * cam.ScreenHeight / VeilShare;
+        s.Color.A <= 0f && pixels >= (float)cam.PlayArea.Width * cam.PlayArea.Height / VeilShare;
 
     /// <summary>The scene's sprite names, backdrop first: what to parse while the window opens.</summary>
     public static IReadOnlyList<string> SpriteNames(World world)
@@ -594,10 +606,11 @@ public sealed partial class Renderer(TextureCache cache)
         return MathF.Max(wpx / MathF.Max(art.X, 1f), hpx / MathF.Max(art.Y, 1f)) * ArtLibrary.DetailOf(name);
     }
 
-    private static PixelRect ScreenOf(Platform.Camera cam) => new(0, 0, cam.ScreenWidth, cam.ScreenHeight);
+    /// <summary>The play area, in its own pixels: all the renderer draws in.</summary>
+    private static PixelRect ScreenOf(Platform.Camera cam) => new(0, 0, cam.PlayArea.Width, cam.PlayArea.Height);
 
     private static bool OnScreen(Vector2 centre, float radius, Platform.Camera cam) =>
-        centre.X + radius >= 0 && centre.Y + radius >= 0 && centre.X - radius <= cam.ScreenWidth && centre.Y - radius <= cam.ScreenHeight;
+        centre.X + radius >= 0 && centre.Y + radius >= 0 && centre.X - radius <= cam.PlayArea.Width && centre.Y - radius <= cam.PlayArea.Height;
 
     /// <summary>
     /// Where a drawable lands, read off its world matrix: the picture's centre, the lengths of

@@ -35,4 +35,6 @@ public sealed class Pointer
         Up = !s.Held && _wasHeld;
         _wasHeld = s.Held;
     }
+
+    internal void KeepIn(ScreenArea area) => Screen = area.Clamp(Screen);
 }

@@ -11,6 +11,8 @@ public class CoverWidthTests
     [InlineData("Terminal", 1024, 768)]
     [InlineData("RegistrationHall", 1920, 800)]
     [InlineData("RegistrationHall", 2560, 1080)]
+    [InlineData("RegistrationHall", 720, 1280)]
+    [InlineData("RegistrationHall", 2560, 720)]
     public void A_backdrop_covers_the_screen_at_any_shape_and_after_a_resize(string backdrop, int width, int height)
     {
         var run = new GameRun(startLevel: backdrop == "Terminal" ? null : 0);

@@ -4,7 +4,7 @@ using Skyhop.Platform;
 namespace Skyhop.Game.Core;
 
 /// <summary>
-/// Moves its object to the left, right or bottom edge of the screen, whatever its shape, and
+/// Moves its object to the left, right or bottom edge of the play area, whatever its shape, and
 /// again whenever the window changes shape (a resize, full screen). The edge is that of the view
 /// the camera had at the start, so a station's zoom does not drag the edges along.
 /// </summary>
@@ -51,7 +51,7 @@ public sealed class C_BorderAuto : Behaviour
                 break;
             case LowerCentre:
                 // The near-plane distance, in pixels up from the bottom edge.
-                Owner.Position = at with { Y = _restPosition.Y - _restSize + _camera.NearPlane / _camera.ScreenHeight * 2f * _restSize };
+                Owner.Position = at with { Y = _restPosition.Y - _restSize + _camera.NearPlane / _camera.PlayArea.Height * 2f * _restSize };
                 break;
         }
     }
