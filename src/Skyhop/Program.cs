@@ -40,7 +40,7 @@ public static class Program
             StartLevel = options.StartLevel,
             Family = options.Family,
             CueDemo = options.CueDemo,
-            Prefs = options.Headless ? new Prefs() : new Prefs(Prefs.DefaultPath("Skyhop"), prefsLog),
+            Prefs = options.Headless ? new Prefs() : Prefs.ForUser("Skyhop", prefsLog),
             Journey = Console.Out.WriteLine,
             Trace = options.Trace ? Console.Out.WriteLine : null,
             MenuBuilt = menuBuilt,
