@@ -10,19 +10,28 @@ public static class Program
     public static int Main(string[] args)
     {
         var parsed = OptionsParser.Parse(args);
-        if (parsed.Options is not { } options)
-        {
-            Console.Error.WriteLine($"skyhop: {parsed.Error}");
-            Console.Error.WriteLine("Try --help.");
-            return 2;
-        }
+        if (parsed.Options is not { } options) return BadCommandLine(parsed.Error!);
         if (options.Help)
         {
             Console.Out.WriteLine(OptionsParser.Usage);
             return 0;
         }
+        if (options.Version)
+        {
+            Console.Out.WriteLine($"skyhop {AppVersion.Text}");
+            return 0;
+        }
+        if (options.ShotsDir is { } shots && ShotTaker.CheckFolder(shots) is { } problem) return BadCommandLine(problem);
         if (options.ArtSheet is { } sheet) return ArtSheet.Write(sheet);
         return options.Headless ? HeadlessRunner.Run(options) : WindowRunner.Run(options);
+    }
+
+    /// <summary>A fault of the command line, a bad path among them: the reason, a pointer to the help, exit code 2.</summary>
+    public static int BadCommandLine(string reason)
+    {
+        Console.Error.WriteLine($"skyhop: {reason}");
+        Console.Error.WriteLine("Try --help.");
+        return 2;
     }
 
     /// <summary>Makes the game; windowed runs keep their settings in the user's config folder.</summary>

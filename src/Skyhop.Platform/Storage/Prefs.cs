@@ -55,7 +55,7 @@ public sealed class Prefs
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            log?.Warning($"stored settings: the folder {folder} cannot be made ({IoReason.Of(ex)}); nothing will be saved this run");
+            log?.Warning($"stored settings: the folder {folder} cannot be made ({IoReason.Of(ex, folder, makesFolders: true)}); nothing will be saved this run");
             return new Prefs(null, log);
         }
         return new Prefs(Path.Combine(folder, "prefs.json"), log);
@@ -213,7 +213,7 @@ public sealed class Prefs
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            Unsaved($"{file}: {IoReason.Of(ex)}");
+            Unsaved($"{file}: {IoReason.Of(ex, file, makesFolders: true)}");
         }
     }
 
