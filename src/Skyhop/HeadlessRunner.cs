@@ -12,6 +12,7 @@ namespace Skyhop.Desktop;
 public static class HeadlessRunner
 {
     private const float Dt = 1f / 60f;
+    /// <summary>About five scripted journeys: one that has not ended by then never will.</summary>
     private const double AutoplayLimitSeconds = 3600;
     private const double BytesPerMb = 1024 * 1024;
 
@@ -46,8 +47,12 @@ public static class HeadlessRunner
         return world.Log.ErrorCount > 0 || monkey is { Failed: true } ? 1 : 0;
     }
 
-    /// <summary>Game seconds after which a run is stopped: --exit-after, or a safety limit for runs that end by themselves.</summary>
-    public static double LimitSeconds(AppOptions options, int stations) => options.ExitAfter ?? AutoplayLimitSeconds * options.Journeys;
+    /// <summary>
+    /// Game seconds after which a run is stopped: --exit-after, or a safety limit for runs that end
+    /// by themselves: some journeys' worth, and with --monkey its storm at every level played on top.
+    /// </summary>
+    public static double LimitSeconds(AppOptions options, int stations) =>
+        options.ExitAfter ?? AutoplayLimitSeconds * options.Journeys + (options.Monkey ?? 0) * (stations - (options.StartLevel ?? 0));
 
     /// <summary>Memory after a journey, once the collector has had its say, so growth shows as growth.</summary>
     private static void PrintMemory(int journey)
