@@ -16,7 +16,6 @@ namespace Skyhop.Desktop;
 public sealed class ClipRenderer(Action<string> warn) : IDisposable
 {
     private static readonly string[] Extensions = [".wav", ".ogg", ".mp3"];
-    private const long MaxRecordingBytes = 64L << 20;
     /// <summary>Clips at least this long are made only when asked for.</summary>
     public const double OnDemandFrom = 3.0;
 
@@ -104,9 +103,8 @@ public sealed class ClipRenderer(Action<string> warn) : IDisposable
     {
         try
         {
-            _ready[clip] = RecordingFor(clip.Path) is { } file && Decode(file, out var samples, out var rate)
-                ? new WavData(samples, rate)
-                : new WavData(SoundBank.Render(clip.Path), SoundBank.SampleRate);
+            _ready[clip] = (RecordingFor(clip.Path) is { } file ? Recording.Load(file, clip.Length, warn) : null)
+                ?? new WavData(SoundBank.Render(clip.Path), SoundBank.SampleRate);
         }
         catch (Exception ex)
         {
@@ -156,40 +154,5 @@ public sealed class ClipRenderer(Action<string> warn) : IDisposable
             if (target == null || !target.StartsWith(top, StringComparison.Ordinal)) return null;
         }
         return here;
-    }
-
-    /// <summary>Decodes with raylib's own decoders (no audio device needed), mixed down to mono.</summary>
-    private unsafe bool Decode(string file, out float[] samples, out int rate)
-    {
-        samples = [];
-        rate = 0;
-        // A recording is a few seconds of sound; something far bigger is not one.
-        if (new FileInfo(file).Length > MaxRecordingBytes) return false;
-        var bytes = File.ReadAllBytes(file);
-        var wave = Raylib.LoadWaveFromMemory(Path.GetExtension(file), bytes);
-        try
-        {
-            if (wave.SampleCount == 0 || wave.Channels == 0)
-            {
-                warn($"recording '{file}' could not be read; using the synthesised sound");
-                return false;
-            }
-            var data = Raylib.LoadWaveSamples(wave);
-            var channels = (int)wave.Channels;
-            samples = new float[wave.SampleCount];
-            for (var i = 0; i < samples.Length; i++)
-            {
-                var sum = 0f;
-                for (var c = 0; c < channels; c++) sum += data[i * channels + c];
-                samples[i] = sum / channels;
-            }
-            Raylib.UnloadWaveSamples(data);
-            rate = (int)wave.SampleRate;
-            return true;
-        }
-        finally
-        {
-            Raylib.UnloadWave(wave);
-        }
     }
 }
