@@ -24,6 +24,7 @@ public sealed class ClipRenderer(Action<string> warn) : IDisposable
     private readonly HashSet<AudioClip> _hurried = [];
     private readonly HashSet<AudioClip> _taken = [];
     private readonly ConcurrentDictionary<AudioClip, WavData> _ready = new();
+    private readonly ConcurrentDictionary<string, bool> _refused = new();
     private readonly SemaphoreSlim _signal = new(0);
     private readonly CancellationTokenSource _stop = new();
     private bool _started;
@@ -103,8 +104,7 @@ public sealed class ClipRenderer(Action<string> warn) : IDisposable
     {
         try
         {
-            _ready[clip] = (RecordingFor(clip.Path) is { } file ? Recording.Load(file, clip.Length, warn) : null)
-                ?? new WavData(SoundBank.Render(clip.Path), SoundBank.SampleRate);
+            _ready[clip] = RecordingOf(clip) ?? new WavData(SoundBank.Render(clip.Path), SoundBank.SampleRate);
         }
         catch (Exception ex)
         {
@@ -112,12 +112,25 @@ public sealed class ClipRenderer(Action<string> warn) : IDisposable
         }
     }
 
+    /// <summary>The clip's recording, if it has one that is not refused; a refused one is told once and not read again.</summary>
+    private WavData? RecordingOf(AudioClip clip)
+    {
+        if (RecordingFor(clip.Path) is not { } file || _refused.ContainsKey(file)) return null;
+        var wav = Recording.Load(file, clip.Length, warn);
+        if (wav == null) _refused[file] = true;
+        return wav;
+    }
+
     /// <summary>Where recordings may lie: beside the program, and in the user's own data folder; never the working folder.</summary>
-    public static IReadOnlyList<string> RecordingRoots { get; } =
-    [
-        AppContext.BaseDirectory,
-        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "Skyhop"),
-    ];
+    public static IReadOnlyList<string> RecordingRoots { get; } = Roots();
+
+    private static string[] Roots()
+    {
+        // Without the option the path is empty where the folder does not exist yet, and an empty
+        // root would be the working folder.
+        var data = Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify);
+        return Path.IsPathFullyQualified(data) ? [AppContext.BaseDirectory, Path.Combine(data, "Skyhop")] : [AppContext.BaseDirectory];
+    }
 
     /// <summary>
     /// A recording at the clip's path inside a Saund folder of one of <paramref name="roots"/>; a path
