@@ -9,6 +9,9 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        // Before anything reads the environment: the runtime's diagnostics, then the folders libraries use.
+        NativeEnvironment.StartWithoutDiagnostics(args);
+        NativeEnvironment.DropRelativeXdgFolders();
         var parsed = OptionsParser.Parse(args);
         if (parsed.Options is not { } options) return BadCommandLine(parsed.Error!);
         if (options.Help)
@@ -23,7 +26,9 @@ public static class Program
         }
         if (options.ShotsDir is { } shots && ShotTaker.CheckFolder(shots) is { } problem) return BadCommandLine(problem);
         if (options.ArtSheet is { } sheet) return ArtSheet.Write(sheet);
-        return options.Headless ? HeadlessRunner.Run(options) : WindowRunner.Run(options);
+        if (options.Headless) return HeadlessRunner.Run(options);
+        NativeEnvironment.KeepSoundFolderInCache();
+        return WindowRunner.Run(options);
     }
 
     /// <summary>A fault of the command line, a bad path among them: the reason, a pointer to the help, exit code 2.</summary>
