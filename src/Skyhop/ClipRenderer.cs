@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using System.Threading;
-using Raylib_cs;
 using Skyhop.Game.Core;
 using Skyhop.Game.Sound;
 using Skyhop.Platform;

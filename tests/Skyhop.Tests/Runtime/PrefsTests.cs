@@ -185,7 +185,7 @@ public sealed class PrefsTests : IDisposable
     public void A_broken_file_that_cannot_be_kept_aside_is_never_written_over()
     {
         System.IO.File.WriteAllText(File + ".broken", "old");
-        for (var i = 1; i < 100; i++) System.IO.File.WriteAllText($"{File}.broken.{i}", "old");
+        for (var i = 1; i < Prefs.MaxBrokenCopies; i++) System.IO.File.WriteAllText($"{File}.broken.{i}", "old");
         const string content = "{ \"AirId0\": 1, \"AirId4\": 1, \"Air";
         System.IO.File.WriteAllText(File, content);
 
