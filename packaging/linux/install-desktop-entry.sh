@@ -14,7 +14,8 @@ fi
 # Exec holds a quoted path: string escapes come first, so a backslash is four, and ", ` and $ take two; % doubles.
 exec_path=$(printf '%s' "$here/Skyhop" | sed -e 's/\\/\\\\\\\\/g' -e 's/["`$]/\\\\&/g' -e 's/%/%%/g')
 # The replacement goes through sed too, where \ and & are special.
-exec_line=$(printf 'Exec="%s"' "$exec_path" | sed -e 's/[\\&|]/\\&/g')
+# The runtime's diagnostics are off from the start: no listening socket, and no second start to switch them off.
+exec_line=$(printf 'Exec=env DOTNET_EnableDiagnostics=0 "%s"' "$exec_path" | sed -e 's/[\\&|]/\\&/g')
 mkdir -p "$apps" "$icons" "$data/metainfo"
 cp "$here/skyhop.svg" "$icons/$id.svg"
 cp "$here/$id.metainfo.xml" "$data/metainfo/"

@@ -22,6 +22,22 @@ public static class ArtSheet
 
     public static int Write(string file)
     {
+        if (Directory.Exists(file)) return Program.BadCommandLine($"--art-sheet: '{file}' is a folder; name the PNG file to write");
+        // Opened before the sheet is drawn, so a path that cannot be written is told at once.
+        FileStream output;
+        try
+        {
+            output = new FileStream(file, FileMode.Create, FileAccess.Write, FileShare.None);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return Program.BadCommandLine($"--art-sheet: cannot write '{file}' ({IoReason.Of(ex, file)})");
+        }
+        using (output) return Draw(file, output);
+    }
+
+    private static int Draw(string file, Stream output)
+    {
         var rigs = RigCatalog.All;
         var cols = Enum.GetValues<Member>().Length;
         var rows = (rigs.Count + cols - 1) / cols;
@@ -45,11 +61,11 @@ public static class ArtSheet
         try
         {
             using var png = surface.Snapshot().Encode(SKEncodedImageFormat.Png, 100);
-            File.WriteAllBytes(file, png.ToArray());
+            png.SaveTo(output);
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        catch (IOException ex)
         {
-            Console.Error.WriteLine($"skyhop: cannot write '{file}': {ex.Message}");
+            Console.Error.WriteLine($"skyhop: cannot write '{file}' ({IoReason.Of(ex, file)})");
             return 1;
         }
         Console.Out.WriteLine($"{rigs.Count} characters written to {file}");

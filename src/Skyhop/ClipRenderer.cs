@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using System.Threading;
-using Raylib_cs;
 using Skyhop.Game.Core;
 using Skyhop.Game.Sound;
 using Skyhop.Platform;
@@ -16,7 +15,6 @@ namespace Skyhop.Desktop;
 public sealed class ClipRenderer(Action<string> warn) : IDisposable
 {
     private static readonly string[] Extensions = [".wav", ".ogg", ".mp3"];
-    private const long MaxRecordingBytes = 64L << 20;
     /// <summary>Clips at least this long are made only when asked for.</summary>
     public const double OnDemandFrom = 3.0;
 
@@ -25,6 +23,7 @@ public sealed class ClipRenderer(Action<string> warn) : IDisposable
     private readonly HashSet<AudioClip> _hurried = [];
     private readonly HashSet<AudioClip> _taken = [];
     private readonly ConcurrentDictionary<AudioClip, WavData> _ready = new();
+    private readonly ConcurrentDictionary<string, bool> _refused = new();
     private readonly SemaphoreSlim _signal = new(0);
     private readonly CancellationTokenSource _stop = new();
     private bool _started;
@@ -104,9 +103,7 @@ public sealed class ClipRenderer(Action<string> warn) : IDisposable
     {
         try
         {
-            _ready[clip] = RecordingFor(clip.Path) is { } file && Decode(file, out var samples, out var rate)
-                ? new WavData(samples, rate)
-                : new WavData(SoundBank.Render(clip.Path), SoundBank.SampleRate);
+            _ready[clip] = RecordingOf(clip) ?? new WavData(SoundBank.Render(clip.Path), SoundBank.SampleRate);
         }
         catch (Exception ex)
         {
@@ -114,12 +111,25 @@ public sealed class ClipRenderer(Action<string> warn) : IDisposable
         }
     }
 
+    /// <summary>The clip's recording, if it has one that is not refused; a refused one is told once and not read again.</summary>
+    private WavData? RecordingOf(AudioClip clip)
+    {
+        if (RecordingFor(clip.Path) is not { } file || _refused.ContainsKey(file)) return null;
+        var wav = Recording.Load(file, clip.Length, warn);
+        if (wav == null) _refused[file] = true;
+        return wav;
+    }
+
     /// <summary>Where recordings may lie: beside the program, and in the user's own data folder; never the working folder.</summary>
-    public static IReadOnlyList<string> RecordingRoots { get; } =
-    [
-        AppContext.BaseDirectory,
-        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "Skyhop"),
-    ];
+    public static IReadOnlyList<string> RecordingRoots { get; } = Roots();
+
+    private static string[] Roots()
+    {
+        // Without the option the path is empty where the folder does not exist yet, and an empty
+        // root would be the working folder.
+        var data = Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify);
+        return Path.IsPathFullyQualified(data) ? [AppContext.BaseDirectory, Path.Combine(data, "Skyhop")] : [AppContext.BaseDirectory];
+    }
 
     /// <summary>
     /// A recording at the clip's path inside a Saund folder of one of <paramref name="roots"/>; a path
@@ -156,40 +166,5 @@ public sealed class ClipRenderer(Action<string> warn) : IDisposable
             if (target == null || !target.StartsWith(top, StringComparison.Ordinal)) return null;
         }
         return here;
-    }
-
-    /// <summary>Decodes with raylib's own decoders (no audio device needed), mixed down to mono.</summary>
-    private unsafe bool Decode(string file, out float[] samples, out int rate)
-    {
-        samples = [];
-        rate = 0;
-        // A recording is a few seconds of sound; something far bigger is not one.
-        if (new FileInfo(file).Length > MaxRecordingBytes) return false;
-        var bytes = File.ReadAllBytes(file);
-        var wave = Raylib.LoadWaveFromMemory(Path.GetExtension(file), bytes);
-        try
-        {
-            if (wave.SampleCount == 0 || wave.Channels == 0)
-            {
-                warn($"recording '{file}' could not be read; using the synthesised sound");
-                return false;
-            }
-            var data = Raylib.LoadWaveSamples(wave);
-            var channels = (int)wave.Channels;
-            samples = new float[wave.SampleCount];
-            for (var i = 0; i < samples.Length; i++)
-            {
-                var sum = 0f;
-                for (var c = 0; c < channels; c++) sum += data[i * channels + c];
-                samples[i] = sum / channels;
-            }
-            Raylib.UnloadWaveSamples(data);
-            rate = (int)wave.SampleRate;
-            return true;
-        }
-        finally
-        {
-            Raylib.UnloadWave(wave);
-        }
     }
 }

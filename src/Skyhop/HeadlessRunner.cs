@@ -12,6 +12,7 @@ namespace Skyhop.Desktop;
 public static class HeadlessRunner
 {
     private const float Dt = 1f / 60f;
+    /// <summary>About five scripted journeys: one that has not ended by then never will.</summary>
     private const double AutoplayLimitSeconds = 3600;
     private const double BytesPerMb = 1024 * 1024;
 
@@ -20,7 +21,7 @@ public static class HeadlessRunner
         var game = Program.CreateGame(options);
         var world = game.World;
         var bench = new Bench();
-        var limit = options.ExitAfter ?? AutoplayLimitSeconds * options.Journeys;
+        var limit = LimitSeconds(options, game.Options.Stations.Count);
         var stopAtReload = options.ExitAfter == null;
         var monkey = game.Monkey;
         var firstLoads = world.SceneLoads;
@@ -41,10 +42,17 @@ public static class HeadlessRunner
             if (options.Speed is { } speed) Pace(wall, world.Clock.Time / speed);
         }
         if (stopAtReload && journeysDone < options.Journeys && monkey is not { Finished: true })
-            world.Log.Error($"the journey did not end within {AutoplayLimitSeconds:0} game seconds");
+            world.Log.Error(string.Create(CultureInfo.InvariantCulture, $"the journey did not end within {limit:0} game seconds"));
         if (options.Bench) bench.Print(Console.Out, world.Clock.Time, wall.Elapsed.TotalSeconds, null);
         return world.Log.ErrorCount > 0 || monkey is { Failed: true } ? 1 : 0;
     }
+
+    /// <summary>
+    /// Game seconds after which a run is stopped: --exit-after, or a safety limit for runs that end
+    /// by themselves: some journeys' worth, and with --monkey its storm at every level played on top.
+    /// </summary>
+    public static double LimitSeconds(AppOptions options, int stations) =>
+        options.ExitAfter ?? AutoplayLimitSeconds * options.Journeys + (options.Monkey ?? 0) * (stations - (options.StartLevel ?? 0));
 
     /// <summary>Memory after a journey, once the collector has had its say, so growth shows as growth.</summary>
     private static void PrintMemory(int journey)

@@ -33,6 +33,7 @@ public static class OptionsParser
                                        about, quit, rest or rest-choice
           --check-repaint              compare clipped repaints with whole ones, an error
                                        for each that differs
+          --version                    the game's version
           --help                       this text
         Exit codes: 0 fine, 1 an error was logged, 2 bad command line.
         """;
@@ -51,6 +52,7 @@ public static class OptionsParser
             switch (name)
             {
                 case "--help" or "-h": o = o with { Help = true }; break;
+                case "--version": o = o with { Version = true }; break;
                 case "--fullscreen": o = o with { Fullscreen = true }; break;
                 case "--mute": o = o with { Mute = true }; break;
                 case "--autoplay": o = o with { Autoplay = true }; break;
@@ -129,9 +131,13 @@ public static class OptionsParser
                 error = $"--family wants 0 (hippos), 1 (crocodiles) or 2 (elephants), not '{value}'";
                 return o;
             case "--shots":
-                return o with { ShotsDir = value };
+                if (value.Length > 0) return o with { ShotsDir = value };
+                error = "--shots wants the folder to save screenshots in, not an empty name";
+                return o;
             case "--art-sheet":
-                return o with { ArtSheet = value };
+                if (value.Length > 0) return o with { ArtSheet = value };
+                error = "--art-sheet wants the PNG file to write, not an empty name";
+                return o;
             default:
                 error = $"unknown option {name}";
                 return o;

@@ -9,20 +9,34 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        // Before anything reads the environment: the runtime's diagnostics, then the folders libraries use.
+        NativeEnvironment.StartWithoutDiagnostics(args);
+        NativeEnvironment.DropRelativeXdgFolders();
         var parsed = OptionsParser.Parse(args);
-        if (parsed.Options is not { } options)
-        {
-            Console.Error.WriteLine($"skyhop: {parsed.Error}");
-            Console.Error.WriteLine("Try --help.");
-            return 2;
-        }
+        if (parsed.Options is not { } options) return BadCommandLine(parsed.Error!);
         if (options.Help)
         {
             Console.Out.WriteLine(OptionsParser.Usage);
             return 0;
         }
+        if (options.Version)
+        {
+            Console.Out.WriteLine($"skyhop {Skyhop.Game.Host.HostApp.Version}");
+            return 0;
+        }
+        if (options.ShotsDir is { } shots && ShotTaker.CheckFolder(shots) is { } problem) return BadCommandLine(problem);
         if (options.ArtSheet is { } sheet) return ArtSheet.Write(sheet);
-        return options.Headless ? HeadlessRunner.Run(options) : WindowRunner.Run(options);
+        if (options.Headless) return HeadlessRunner.Run(options);
+        NativeEnvironment.KeepSoundFolderInCache();
+        return WindowRunner.Run(options);
+    }
+
+    /// <summary>A fault of the command line, a bad path among them: the reason, a pointer to the help, exit code 2.</summary>
+    public static int BadCommandLine(string reason)
+    {
+        Console.Error.WriteLine($"skyhop: {reason}");
+        Console.Error.WriteLine("Try --help.");
+        return 2;
     }
 
     /// <summary>Makes the game; windowed runs keep their settings in the user's config folder.</summary>
@@ -41,7 +55,7 @@ public static class Program
             Family = options.Family,
             CueDemo = options.CueDemo,
             PanelDemo = options.PanelDemo,
-            Prefs = options.Headless ? new Prefs() : new Prefs(Prefs.DefaultPath("Skyhop"), prefsLog),
+            Prefs = options.Headless ? new Prefs() : Prefs.ForUser("Skyhop", prefsLog),
             Journey = Console.Out.WriteLine,
             Trace = options.Trace ? Console.Out.WriteLine : null,
             MenuBuilt = menuBuilt,

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Raylib_cs;
+using Skyhop.Platform;
 
 namespace Skyhop.Desktop;
 
@@ -17,7 +18,14 @@ public sealed class ShotTaker(string folder, double every)
     /// <summary>Makes the folder; false (with a reason) when it cannot be made.</summary>
     public bool Prepare(out string? error)
     {
-        error = null;
+        error = CheckFolder(folder);
+        return error == null;
+    }
+
+    /// <summary>Makes the folder and sees that it takes files; says why not, in the game's own words.</summary>
+    public static string? CheckFolder(string folder)
+    {
+        if (Path.Exists(folder) && !Directory.Exists(folder)) return $"--shots: '{folder}' is not a folder";
         try
         {
             Directory.CreateDirectory(folder);
@@ -25,12 +33,11 @@ public sealed class ShotTaker(string folder, double every)
             var probe = Path.Combine(folder, ".skyhop-write-test");
             File.WriteAllBytes(probe, []);
             File.Delete(probe);
-            return true;
+            return null;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            error = $"cannot write screenshots into '{folder}': {ex.Message}";
-            return false;
+            return $"--shots: cannot save screenshots in '{folder}' ({IoReason.Of(ex, folder, makesFolders: true)})";
         }
     }
 

@@ -12,13 +12,19 @@ public sealed unsafe class WavData : IDisposable
 {
     private const int HeaderBytes = 44;
 
-    public WavData(ReadOnlySpan<float> samples, int sampleRate)
+    public WavData(ReadOnlySpan<float> samples, int sampleRate) : this(samples.Length, sampleRate)
     {
-        SampleCount = samples.Length;
+        var pcm = new Span<short>(Samples, SampleCount);
+        for (var i = 0; i < samples.Length; i++) pcm[i] = ToPcm(samples[i]);
+    }
+
+    private WavData(int sampleCount, int sampleRate)
+    {
+        SampleCount = sampleCount;
         SampleRate = sampleRate;
-        Length = HeaderBytes + samples.Length * 2;
+        Length = HeaderBytes + sampleCount * 2;
         Pointer = (byte*)NativeMemory.Alloc((nuint)Length);
-        var bytes = new Span<byte>(Pointer, Length);
+        var bytes = new Span<byte>(Pointer, HeaderBytes);
         "RIFF"u8.CopyTo(bytes);
         BinaryPrimitives.WriteInt32LittleEndian(bytes[4..], Length - 8);
         "WAVEfmt "u8.CopyTo(bytes[8..]);
@@ -30,11 +36,39 @@ public sealed unsafe class WavData : IDisposable
         BinaryPrimitives.WriteInt16LittleEndian(bytes[32..], 2);
         BinaryPrimitives.WriteInt16LittleEndian(bytes[34..], 16);
         "data"u8.CopyTo(bytes[36..]);
-        BinaryPrimitives.WriteInt32LittleEndian(bytes[40..], samples.Length * 2);
-        var pcm = MemoryMarshal.Cast<byte, short>(bytes[HeaderBytes..]);
-        for (var i = 0; i < samples.Length; i++)
-            pcm[i] = (short)Math.Clamp(samples[i] * 32767f, -32768f, 32767f);
+        BinaryPrimitives.WriteInt32LittleEndian(bytes[40..], sampleCount * 2);
     }
+
+    /// <summary>
+    /// Mixes interleaved 16-bit or 32-bit float frames (what raylib's decoders give) down to mono
+    /// straight into the WAV, without a copy of the samples between.
+    /// </summary>
+    public static WavData MixDown(void* interleaved, int frames, int channels, int sampleSize, int sampleRate)
+    {
+        if (sampleSize is not (16 or 32)) throw new ArgumentOutOfRangeException(nameof(sampleSize), sampleSize, "16-bit or 32-bit float samples only");
+        var wav = new WavData(frames, sampleRate);
+        var pcm = new Span<short>(wav.Samples, frames);
+        for (var i = 0; i < frames; i++)
+        {
+            if (sampleSize == 16)
+            {
+                var s = (short*)interleaved + i * channels;
+                var sum = 0;
+                for (var c = 0; c < channels; c++) sum += s[c];
+                pcm[i] = (short)(sum / channels);
+            }
+            else
+            {
+                var f = (float*)interleaved + i * channels;
+                var sum = 0f;
+                for (var c = 0; c < channels; c++) sum += f[c];
+                pcm[i] = ToPcm(sum / channels);
+            }
+        }
+        return wav;
+    }
+
+    private static short ToPcm(float sample) => (short)Math.Clamp(sample * 32767f, -32768f, 32767f);
 
     public byte* Pointer { get; private set; }
     public int Length { get; }
@@ -44,6 +78,8 @@ public sealed unsafe class WavData : IDisposable
 
     /// <summary>The 16-bit samples after the header.</summary>
     public short* Samples => (short*)(Pointer + HeaderBytes);
+
+    public ReadOnlySpan<short> Pcm => new(Samples, SampleCount);
 
     public void Dispose()
     {

@@ -88,7 +88,6 @@ public sealed class PrefsTests : IDisposable
     }
 
     [Theory]
-    [InlineData("{ \"AirId1\": 1, ")]
     [InlineData("[1, 2, 3]")]
     [InlineData("\0\0\0")]
     public void A_broken_file_reads_as_empty_and_is_kept_aside(string content)
@@ -101,6 +100,101 @@ public sealed class PrefsTests : IDisposable
         prefs.SetInt("AirId1", 1);
         Assert.Equal(1, new Prefs(File).GetInt("AirId1"));
         Assert.Single(_warnings);
+    }
+
+    [Theory]
+    [InlineData("{\"AirId0\": 1, \"AirId5\": 1, \"AirI", "AirId0 AirId5")]
+    [InlineData("{ \"AirId1\": 1, ", "AirId1")]
+    // The last number may have lost digits: only what a comma or the brace closed is complete.
+    [InlineData("{\"AirId0\": 1, \"AirId5\": 1", "AirId0")]
+    [InlineData("{\"AirId0\": 1, \"Sounds\": [1, 2", "AirId0")]
+    [InlineData("{\"AirId0\": 1, \"AirId2\": 1 }\n}", "AirId0 AirId2")]
+    public void A_cut_or_damaged_file_keeps_every_complete_entry_and_the_next_save_keeps_them_too(string content, string kept)
+    {
+        System.IO.File.WriteAllText(File, content);
+        var prefs = new Prefs(File, _log);
+        Assert.Equal(content, System.IO.File.ReadAllText(File + ".broken"));
+
+        prefs.SetInt("AirId9", 1);
+
+        var again = new Prefs(File, _log);
+        Assert.All(kept.Split(' '), key => Assert.Equal(1, again.GetInt(key)));
+        Assert.Equal(1, again.GetInt("AirId9"));
+        Assert.Contains($"{kept.Split(' ').Length} entries read", Assert.Single(_warnings));
+    }
+
+    [Fact]
+    public void A_file_that_starts_with_a_byte_order_mark_reads_as_written()
+    {
+        System.IO.File.WriteAllBytes(File, [0xEF, 0xBB, 0xBF, .. "{ \"AirId0\": 1, \"AirId3\": 1 }"u8]);
+        var prefs = new Prefs(File, _log);
+        Assert.Equal((1, 1), (prefs.GetInt("AirId0"), prefs.GetInt("AirId3")));
+        Assert.Empty(_warnings);
+        Assert.False(System.IO.File.Exists(File + ".broken"));
+    }
+
+    [Fact]
+    public void A_settings_file_reached_through_a_link_is_written_through_it_and_stays_a_link()
+    {
+        var elsewhere = Directory.CreateDirectory(Path.Combine(_dir, "dotfiles")).FullName;
+        var real = Path.Combine(elsewhere, "skyhop.json");
+        System.IO.File.WriteAllText(real, "{ \"AirId1\": 1 }");
+        System.IO.File.CreateSymbolicLink(File, Path.Combine("dotfiles", "skyhop.json"));
+
+        new Prefs(File, _log).SetInt("AirId2", 1);
+
+        Assert.NotNull(new FileInfo(File).LinkTarget);
+        var read = new Prefs(real);
+        Assert.Equal((1, 1), (read.GetInt("AirId1"), read.GetInt("AirId2")));
+        Assert.Equal(["skyhop.json"], Directory.GetFiles(elsewhere).Select(Path.GetFileName));
+        Assert.Empty(_warnings);
+    }
+
+    [Fact]
+    public void A_file_made_read_only_is_read_left_as_it_is_and_said_once()
+    {
+        const string content = "{ \"AirId1\": 1 }";
+        System.IO.File.WriteAllText(File, content);
+        new FileInfo(File).IsReadOnly = true;
+
+        var prefs = new Prefs(File, _log);
+        prefs.SetInt("AirId2", 1);
+        prefs.SetInt("AirId3", 1);
+
+        Assert.Equal((1, 1, 1), (prefs.GetInt("AirId1"), prefs.GetInt("AirId2"), prefs.GetInt("AirId3")));
+        Assert.Equal(content, System.IO.File.ReadAllText(File));
+        Assert.True(new FileInfo(File).IsReadOnly);
+        Assert.Contains("read-only", Assert.Single(_warnings));
+    }
+
+    [Fact]
+    public void A_link_at_the_temporary_name_is_never_written_through()
+    {
+        var victim = Path.Combine(_dir, "someone else's file");
+        System.IO.File.WriteAllText(victim, "keep me");
+        System.IO.File.CreateSymbolicLink(File + ".tmp", victim);
+
+        new Prefs(File, _log).SetInt("AirId1", 1);
+
+        Assert.Equal("keep me", System.IO.File.ReadAllText(victim));
+        Assert.Equal(1, new Prefs(File).GetInt("AirId1"));
+        Assert.False(Path.Exists(File + ".tmp"));
+    }
+
+    [Fact]
+    public void A_broken_file_that_cannot_be_kept_aside_is_never_written_over()
+    {
+        System.IO.File.WriteAllText(File + ".broken", "old");
+        for (var i = 1; i < Prefs.MaxBrokenCopies; i++) System.IO.File.WriteAllText($"{File}.broken.{i}", "old");
+        const string content = "{ \"AirId0\": 1, \"AirId4\": 1, \"Air";
+        System.IO.File.WriteAllText(File, content);
+
+        var prefs = new Prefs(File, _log);
+        prefs.SetInt("AirId1", 1);
+
+        Assert.Equal((1, 1, 1), (prefs.GetInt("AirId0"), prefs.GetInt("AirId4"), prefs.GetInt("AirId1")));
+        Assert.Equal(content, System.IO.File.ReadAllText(File));
+        Assert.Contains("left as it is", Assert.Single(_warnings));
     }
 
     [Fact]
