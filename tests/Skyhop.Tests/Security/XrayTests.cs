@@ -209,12 +209,13 @@ public class XrayTests
         Assert.Equal(waiting.startPos, waiting.Owner.LocalPosition);
     }
 
+    // 4:3 showed 0.11 of the belt past the machine's picture, cut before its first leg.
     [Theory]
-    [InlineData(1024, 768)]
-    [InlineData(1280, 1024)]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 800)]
-    public void The_belt_shows_past_the_x_ray_machine_on_any_screen_and_the_basket_stays_under_the_bag_when_the_window_changes(int width, int height)
+    [InlineData(1024, 768, 0.16f)]
+    [InlineData(1280, 1024, 0.12f)]
+    [InlineData(1280, 720, 0.55f)]
+    [InlineData(1920, 800, 1.17f)]
+    public void The_belt_shows_past_the_x_ray_machine_on_any_screen_and_the_basket_stays_under_the_bag_when_the_window_changes(int width, int height, float belt)
     {
         var check = new Checkpoint(seed: 17);
         var camera = check.World.Camera;
@@ -224,7 +225,7 @@ public class XrayTests
         var stand = check.World.Find("XrayStand")!.Require<XrayStand>();
         var machine = Box(check.World.Find("Xray")!.Require<SpriteDisplay>());
         var edge = camera.Position.X + camera.HalfWidth;
-        Assert.True(edge - machine.Max.X >= 0.29f, $"{edge - machine.Max.X} of belt shows");
+        Assert.True(edge - machine.Max.X >= belt, $"{edge - machine.Max.X} of belt shows");
         Assert.True(machine.Min.X > -edge);
         // Where the view is wide enough the layout is the one it always was.
         if (camera.Aspect >= 16f / 9f - 1e-3f) Assert.Equal(stand.Home, stand.X);

@@ -30,9 +30,10 @@ public static partial class SecurityScene
     private const float BasketUnderBag = XrayX;
     private const float BasketBesideMember = -0.12f;
     // Room kept from the machine's middle to the screen's right edge: its half width and the
-    // belt up to its first leg. A 4:3 screen has room for the machine only a little further left.
-    private const float StandRoom = 0.82f;
-    private const float StandLeftmost = 0.45f;
+    // belt up to the foot of its first leg past the machine. At 4:3 that moves it 0.06 left, as
+    // far as it goes before it meets the pocket things waiting beside the member.
+    private const float StandRoom = 0.67f;
+    private const float StandLeftmost = 0.62f;
 
     public static IStationController Build(StationContext context)
     {
