@@ -1,5 +1,6 @@
 using Skyhop.Game.Core;
 using Skyhop.Game.Stations.Sorting;
+using Skyhop.Platform;
 
 namespace Skyhop.Tests.Sorting;
 
@@ -95,12 +96,14 @@ public class SortingFlowTests
         var hall = new Hall(seed: 3);
         hall.WaitForWork();
         var drawables = hall.World.Drawables.Count;
+        // A section's load of bags, each with its pictures, may come or go between two looks.
+        var load = SortingScene.BagPlaces * hall.Riding.First().Owner.Components.OfType<Drawable>().Count();
         for (var minute = 0; minute < 3; minute++)
         {
             hall.Seconds(40);
             Assert.InRange(hall.AllBags.Count(), 3, 9);
             Assert.Equal(hall.Riding.Count(), hall.AllBags.Count());
-            Assert.InRange(hall.World.Drawables.Count, drawables - 6, drawables + 6);
+            Assert.InRange(hall.World.Drawables.Count, drawables - load, drawables + load);
         }
         Assert.False(hall.Done);
     }

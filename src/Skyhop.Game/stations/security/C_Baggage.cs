@@ -11,6 +11,8 @@ namespace Skyhop.Game.Stations.Security;
 public sealed class C_Baggage : Behaviour
 {
     public const int Items = 6;
+    /// <summary>Items 0 to 2 are found in the bag, the rest in the member's pockets.</summary>
+    public const int BagItems = 3;
     public static readonly Vector3 Arrival = new(2, 0, -4.5f);
     // Small bags carry their contents higher than the tall suitcases.
     public const float SmallBagContents = -0.3f;
@@ -46,6 +48,8 @@ public sealed class C_Baggage : Behaviour
     public Color[] _colors = [Color.White];
     /// <summary>What the machine's window shows of the bag: its colours, or its X-ray picture.</summary>
     public XrayWindow c_xray = null!;
+    /// <summary>What the body scanner shows of the member: their skeleton and pocket things.</summary>
+    public BodyXray c_bodyXray = null!;
 
     private readonly List<string> l_usedSprite = [];
 
@@ -62,7 +66,6 @@ public sealed class C_Baggage : Behaviour
             foreach (var child in mh_baggageChildren) child.LocalPosition = new Vector3(0, y, 0);
         mh_baggageSprite[0].Sprite = ms_baggageSprite_0[look];
         mh_baggageSprite[1].Sprite = ms_baggageSprite_1[look];
-        c_xray.Deal(look);
         c_xray.Show(mh_baggageSprite, 0);
         mh_baggageSprite[1].Color = _colors[Random.Range(0, _colors.Length)];
 
@@ -74,6 +77,9 @@ public sealed class C_Baggage : Behaviour
             c_subjects[i].StartGame(l_usedSprite[k]);
             l_usedSprite.RemoveAt(k);
         }
+        // The X-rays show the very things just dealt, each where it waits to be found.
+        c_xray.Deal(look, c_subjects[..BagItems]);
+        c_bodyXray.Deal(c_subjects[BagItems..]);
         StartSequence(nameof(IEBaggageMoveStart), IEBaggageMoveStart());
     }
 
@@ -105,7 +111,7 @@ public sealed class C_Baggage : Behaviour
             var s = _scaleCurve_0.Evaluate(t);
             Owner.LocalScale = new Vector3(s, s, 1);
         }));
-        for (var i = 0; i < 3; i++) c_subjects[i].ScanBaggage();
+        for (var i = 0; i < BagItems; i++) c_subjects[i].ScanBaggage();
         c_scaner.LightActiv(0, C_Scaner.BagPair);
     }
 

@@ -16,6 +16,7 @@ public sealed class C_Subjects : Behaviour
     private const float HeldScale = 1.2f;
     // The release ray starts on the near plane; 20 units reach through the whole station.
     private const float DropRay = 20f;
+    private const float RayNudge = 0.001f;
     private const float BasketSpread = 0.1f;
     private const float DropRate = 1.5f;
     public const float ReturnRate = 0.3f;
@@ -78,8 +79,7 @@ public sealed class C_Subjects : Behaviour
     {
         mh_sprite.Layer = DrawLayer.Tools;
         mh_collider.Enabled = false;
-        var hit = Physics.RaycastScreen(Pointer.Screen, DropRay);
-        if (hit is { } h && h.Name == BasketName)
+        if (OverBasket())
         {
             C_Audio.f_PlayOneShot(Sfx.ItemDown);
             // A return still running from an earlier miss would pull the item back out of the basket.
@@ -92,6 +92,26 @@ public sealed class C_Subjects : Behaviour
         Owner.LocalScale = startScale;
         StopSequence(nameof(IEReturn));
         StartSequence(nameof(IEReturn), IEReturn());
+    }
+
+    /// <summary>
+    /// Whether the release ray meets the basket. Things waiting to be picked up are no place to
+    /// put a thing, so the ray goes on through them: the lowest pocket thing waits over the
+    /// basket's back edge, and a drop there still lands in the basket.
+    /// </summary>
+    private bool OverBasket()
+    {
+        var origin = Camera.RayOrigin(Pointer.Screen);
+        var left = MathF.Min(DropRay, Camera.FarPlane - Camera.NearPlane);
+        while (Physics.Raycast(origin, Vector3.UnitZ, left) is { } hit)
+        {
+            if (hit.Name == BasketName) return true;
+            if (hit.Object.Get<C_Subjects>() is null) return false;
+            // On from just inside the thing's box: a ray skips the box it starts in.
+            origin = hit.Point + Vector3.UnitZ * RayNudge;
+            left -= hit.Distance + RayNudge;
+        }
+        return false;
     }
 
     private IEnumerator<Wait> IEMove()

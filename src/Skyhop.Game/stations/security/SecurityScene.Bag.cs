@@ -13,6 +13,19 @@ public static partial class SecurityScene
     /// <summary>Bag looks: two small bags, two tall suitcases, a backpack.</summary>
     public static readonly string[] BagArt = ["duffel", "handbag", "suitcase", "trolley", "backpack"];
 
+    // Where the three things lie inside each look, on its X-ray picture (px of the 360 x 223
+    // canvas: centre x, centre y, size): left to right as they pop out, the middle one highest.
+    // Big enough to tell apart in the small window, so they may overlap a little, as on an X-ray.
+    private static readonly (float X, float Y, float Size)[][] BagInsides =
+    [
+        [(96, 170, 100), (180, 166, 96), (264, 170, 100)],
+        [(118, 166, 92), (180, 158, 88), (242, 166, 92)],
+        [(132, 150, 92), (180, 84, 88), (228, 150, 92)],
+        [(136, 158, 88), (180, 78, 84), (224, 158, 88)],
+        [(146, 166, 80), (180, 102, 76), (214, 166, 80)],
+    ];
+    private const float CanvasPixels = 360f;
+
     private static readonly Color[] BagColours =
         [Color.Hex(0xff6b6b), Color.Hex(0x4f9cff), Color.Hex(0x5fd068), Color.Hex(0xffc93c), Color.Hex(0xb57bff), Color.Hex(0xff9a3c), Color.Hex(0xff7fc4)];
 
@@ -20,7 +33,7 @@ public static partial class SecurityScene
     private const float BagScale = 0.7f;
     private const float BagHeight = 0.62f;
     private const float BagSpeed = 0.5f;
-    private static readonly Vector3 BagBeltAt = new(XrayX, BeltTop + BagHeight * BagScale, 0);
+    private static readonly Vector3 BagBeltAt = new(0, BeltTop + BagHeight * BagScale, 0);
 
     // Found things float over the bag in the X-ray window, in world units.
     private static readonly Vector3[] BagSpots = [new(-0.25f, 0.02f, -0.1f), new(0, 0.08f, -0.11f), new(0.25f, 0.02f, -0.12f)];
@@ -31,9 +44,9 @@ public static partial class SecurityScene
     private const float ItemScale = 0.75f;
     private const float ItemTouch = 0.42f;
 
-    private static void BuildBag(World world, SceneObject root, C_TamognyController controller, C_Scaner scaner, SceneObject inside, XrayWindow window)
+    private static void BuildBag(World world, SceneObject root, SceneObject stand, C_TamognyController controller, C_Scaner scaner, SceneObject inside, XrayWindow window)
     {
-        var belt = world.Node("BagBelt", root, BagBeltAt);
+        var belt = world.Node("BagBelt", stand, BagBeltAt);
         var bag = world.Node("Baggage", belt, C_Baggage.Arrival);
         bag.LocalScale = new Vector3(BagScale, BagScale, 1);
         var body = world.Picture("BagBody", bag, "security/bag_duffel", new Vector3(0, 0, 0.01f), DrawLayer.Station);
@@ -49,9 +62,15 @@ public static partial class SecurityScene
         c._colors = BagColours;
         window.BagXray = Hang(xray);
         window.BagXrayArt = [.. BagArt.Select(a => "security/bag_" + a + "_xray")];
+        var itemSize = ArtLibrary.SizeOf("security/item_keys").X * CanvasPixels;
+        window.Inside = [.. BagInsides.Select(look => look.Select(p =>
+            (new Vector2((p.X - CanvasPixels / 2) / CanvasPixels, -p.Y / CanvasPixels), p.Size / itemSize)).ToArray())];
+        window.Silhouettes = [.. Enumerable.Range(0, C_Baggage.BagItems).Select(i =>
+            world.Picture($"BagThing{i}", bag, "security/item_keys_xray", new Vector3(0, 0, -0.02f - 0.001f * i), DrawLayer.Station).Require<SpriteDisplay>())];
         window.Show(c.mh_baggageSprite, 0);
         window.Sweep(0);
         c.c_xray = window;
+        c.c_bodyXray = scaner.c_bodyXray;
         c._speed = BagSpeed;
         c._xMoveCurve = new Curve(new Keyframe(0, C_Baggage.Arrival.X, 0, -2.2f), new Keyframe(0.85f, -0.02f), new Keyframe(1, 0));
         // Deeper into the tunnel and back: smaller and a little higher, then out again.

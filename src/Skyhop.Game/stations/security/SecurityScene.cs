@@ -29,6 +29,11 @@ public static partial class SecurityScene
     // The basket rises at the middle, works under the bag's items, then beside the body scanner.
     private const float BasketUnderBag = XrayX;
     private const float BasketBesideMember = -0.12f;
+    // Room kept from the machine's middle to the screen's right edge: its half width and the
+    // belt up to the foot of its first leg past the machine. At 4:3 that moves it 0.06 left, as
+    // far as it goes before it meets the pocket things waiting beside the member.
+    private const float StandRoom = 0.67f;
+    private const float StandLeftmost = 0.62f;
 
     public static IStationController Build(StationContext context)
     {
@@ -43,10 +48,10 @@ public static partial class SecurityScene
 
         var scaner = BuildBodyScanner(world, root, controller);
         controller.c_scaner = scaner;
-        var window = BuildXray(world, root, controller, scaner);
+        var (stand, window) = BuildXray(world, root, controller, scaner);
         BuildButton(world, root, context.Ui, controller);
         var inside = BuildBasket(world, root, controller);
-        BuildBag(world, root, controller, scaner, inside, window);
+        BuildBag(world, root, stand, controller, scaner, inside, window);
         return controller;
     }
 
@@ -54,7 +59,7 @@ public static partial class SecurityScene
     {
         var node = world.Node("Scaner", root, BodyScannerAt);
         // The arch's art has its platform top 0.5 below the picture's centre.
-        world.Picture("BodyScannerArch", node, "security/body_scanner", new Vector3(-0.06f, PlatformTop + 0.5f, 1), DrawLayer.Station);
+        var arch = world.Picture("BodyScannerArch", node, "security/body_scanner", new Vector3(-0.06f, PlatformTop + 0.5f, 1), DrawLayer.Station);
         var beam = world.Picture("ScanBeam", node, "security/scan_beam", new Vector3(-0.06f, -0.6f, -0.6f), DrawLayer.Effects);
         var scaner = node.Add<C_Scaner>();
         scaner.c_tamognyController = controller;
@@ -63,22 +68,39 @@ public static partial class SecurityScene
         scaner._scanerCurve = Curve.Flat(0, PlatformTop + 0.03f, 1, 0.16f);
         scaner.mh_light[2] = Lamp(world, node, "BodyLampRed", "red", new Vector2(-0.19f, 0.45f));
         scaner.mh_light[3] = Lamp(world, node, "BodyLampGreen", "green", new Vector2(0.07f, 0.45f));
+        scaner.c_bodyXray = BuildBodyXray(world, node, arch);
         return scaner;
     }
 
-    private static XrayWindow BuildXray(World world, SceneObject root, C_TamognyController controller, C_Scaner scaner)
+    /// <summary>
+    /// The X-ray machine, its belt and the bag on it stand together, so on a narrow screen they
+    /// step left as one and a length of the belt still shows past the machine.
+    /// </summary>
+    private static (SceneObject Stand, XrayWindow Window) BuildXray(World world, SceneObject root, C_TamognyController controller, C_Scaner scaner)
     {
-        var belt = world.Picture("Belt", root, "security/belt_0", new Vector3(XrayX + 0.62f, BeltTop - 0.2f, 2), DrawLayer.Station);
+        var stand = world.Node("XrayStand", root, new Vector3(XrayX, 0, 0));
+        var fit = stand.Add<XrayStand>();
+        fit.c_tamognyController = controller;
+        fit.Home = XrayX;
+        fit.Leftmost = StandLeftmost;
+        fit.Room = StandRoom;
+        fit.BesideMember = BasketBesideMember;
+        var belt = world.Picture("Belt", stand, "security/belt_0", new Vector3(0.62f, BeltTop - 0.2f, 2), DrawLayer.Station);
         controller.mh_lentaSprite = belt.Require<SpriteDisplay>();
         controller.ms_lentaSprite = ["security/belt_0", "security/belt_1", "security/belt_2"];
-        var xray = world.Picture("Xray", root, "security/xray", new Vector3(XrayX, -0.2f, 0), DrawLayer.Props);
+        var xray = world.Picture("Xray", stand, "security/xray", new Vector3(0, -0.2f, 0), DrawLayer.Props);
         scaner.mh_light[0] = Lamp(world, xray, "BagLampRed", "red", new Vector2(-0.16f, 0.6f));
         scaner.mh_light[1] = Lamp(world, xray, "BagLampGreen", "green", new Vector2(0.16f, 0.6f));
         // The screen fills the window between the belt and the bag; the light runs under the glass.
         var screen = world.Picture("XrayScreen", xray, "security/xray_screen", new Vector3(0, XrayWindowY, 1), DrawLayer.Station);
         var sweep = world.Picture("XraySweep", xray, "security/xray_sweep", new Vector3(0, XrayWindowY, 0.5f), DrawLayer.Props);
         var sweepReach = (ArtLibrary.SizeOf("security/xray_screen").X - ArtLibrary.SizeOf("security/xray_sweep").X) / 2;
-        return new XrayWindow { Screen = screen.Require<SpriteDisplay>(), SweepLight = sweep, SweepLeft = -sweepReach, SweepRight = sweepReach };
+        var window = xray.Add<XrayWindow>();
+        window.Screen = screen.Require<SpriteDisplay>();
+        window.SweepLight = sweep;
+        window.SweepLeft = -sweepReach;
+        window.SweepRight = sweepReach;
+        return (stand, window);
     }
 
     /// <summary>A lamp's dull housing, with its lit glass as a child the scanner switches.</summary>
@@ -120,10 +142,16 @@ public static partial class SecurityScene
         inside.LocalScale = new Vector3(0.75f, 0.75f, 1);
         controller.mh_korzina = basket;
         controller.ac_korzinaUp = new Curve(new Keyframe(0, -1.5f), new Keyframe(0.75f, -0.62f), new Keyframe(1, -0.65f));
-        controller.ac_korzinaRight = Slide(0, BasketUnderBag);
-        controller.ac_korzinaLeft = Slide(BasketUnderBag, BasketBesideMember);
+        SlideUnderBag(controller, BasketUnderBag, BasketBesideMember);
         controller.ac_korzinaStop = Slide(BasketBesideMember, 0);
         return inside;
+    }
+
+    /// <summary>The basket's moves to its stop under the bag, at <paramref name="underBag"/>, and on from there to the member.</summary>
+    internal static void SlideUnderBag(C_TamognyController controller, float underBag, float besideMember)
+    {
+        controller.ac_korzinaRight = Slide(0, underBag);
+        controller.ac_korzinaLeft = Slide(underBag, besideMember);
     }
 
     /// <summary>Eases across and settles with a small overshoot, as a tray pushed along a counter.</summary>

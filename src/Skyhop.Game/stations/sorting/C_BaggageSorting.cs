@@ -6,7 +6,8 @@ namespace Skyhop.Game.Stations.Sorting;
 
 /// <summary>
 /// A bag on the belt, made from the bag template: a random look and a random colour whose tag
-/// says which lane takes it; once caught it flies into that lane's basket for good.
+/// says which lane takes it, and a luggage tag with the lane's shape for those who cannot tell
+/// the colours apart; once caught it flies into that lane's basket for good.
 /// </summary>
 public sealed class C_BaggageSorting : Behaviour
 {
@@ -23,8 +24,14 @@ public sealed class C_BaggageSorting : Behaviour
 
     public SpriteDisplay mh_sprite = null!;
     public SpriteDisplay mh_spriteFon = null!;
+    /// <summary>The luggage tag, whose shape says the lane as its colour does.</summary>
+    public SpriteDisplay mh_spriteTag = null!;
     public string[] ms_bagageSprite = [];
     public string[] ms_bagageFonSprite = [];
+    /// <summary>Tag pictures by colour index; a colour beyond these gets no tag.</summary>
+    public string[] ms_tagSprite = [];
+    /// <summary>Where the tag hangs from each look's handle: the tag picture's offset.</summary>
+    public Vector2[] _tagAt = [];
     public Curve ac_sizeScaler = Curve.Constant(1);
     public Color[] _color = [];
     public C_Conveyor c_conveyor = null!;
@@ -43,6 +50,9 @@ public sealed class C_BaggageSorting : Behaviour
         var colour = Random.Range(0, _color.Length);
         mh_spriteFon.Color = _color[colour];
         if (colour < ColourTags.Length) Owner.Tag = ColourTags[colour];
+        mh_spriteTag.Enabled = colour < ms_tagSprite.Length;
+        if (mh_spriteTag.Enabled) mh_spriteTag.Sprite = ms_tagSprite[colour];
+        mh_spriteTag.Offset = _tagAt[look];
     }
 
     public void MoveBagage(SceneObject parent, float pos)
@@ -70,7 +80,7 @@ public sealed class C_BaggageSorting : Behaviour
         C_Audio.f_PlayOneShot(Sfx.BaggageOk);
     }
 
-    private void SetLayer(DrawLayer layer) => mh_sprite.Layer = mh_spriteFon.Layer = layer;
+    private void SetLayer(DrawLayer layer) => mh_sprite.Layer = mh_spriteFon.Layer = mh_spriteTag.Layer = layer;
 
     public void Diectiv() => Owner.Destroy();
 
