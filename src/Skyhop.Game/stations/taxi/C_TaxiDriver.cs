@@ -9,9 +9,9 @@ namespace Skyhop.Game.Stations.Taxi;
 public sealed class C_TaxiDriver : Behaviour
 {
     private const float WaveHz = 2.2f;
-    private const float WaveDegrees = 22f;
-    // Raised a little outwards, so the hand waves beside his cap.
-    private const float RaisedDegrees = -8f;
+    private const float WaveDegrees = 14f;
+    // Leaning a little forwards, so the hand waves out ahead of his nose, not over his face.
+    private const float RaisedDegrees = -12f;
     private const float RaiseTime = 0.25f;
     /// <summary>Longer than the wait, the drive off and the fade after it.</summary>
     public const float WaveTime = 10f;

@@ -33,10 +33,10 @@ public static class TaxiScene
     // The body's picture hangs below the car's origin so its wheels stand on the road.
     private static readonly Vector2 BodyArtOffset = new(0, -0.12f);
     private static readonly Vector3 ShadowAt = new(0, -0.56f, 0);
-    // The driver behind his window, as the body's picture leaves room for him, and his near
-    // shoulder, about which the waving arm turns; both just in front of the body.
+    // The driver behind his window, as the body's picture leaves room for him, and the front of
+    // his near shoulder, about which the waving arm turns; both just in front of the body.
     private static readonly Vector3 DriverAt = new(0.2389f, 0.1119f, -0.005f);
-    private static readonly Vector3 ShoulderAt = new(0.2833f, 0.0703f, -0.01f);
+    private static readonly Vector3 ShoulderAt = new(0.3111f, 0.0536f, -0.01f);
     // The arm's picture has its shoulder at (12, 64) of 64 × 76: its middle lies up and right of it.
     private static readonly Vector2 ArmFromShoulder = new(20f / 360, 26f / 360);
 
