@@ -1,3 +1,4 @@
+using System.Numerics;
 using Skyhop.Platform;
 
 namespace Skyhop.Game.Stations.Taxi;
@@ -37,7 +38,7 @@ public sealed class C_TaxiDriver : Behaviour
         {
             t += Dt;
             var raised = MathF.Min(1f, t / RaiseTime);
-            mh_arm.LocalScale = new System.Numerics.Vector3(raised, raised, 1);
+            mh_arm.LocalScale = new Vector3(raised, raised, 1);
             mh_arm.LocalRotation = Tilt.Degrees(RaisedDegrees + raised * WaveDegrees * MathF.Sin(2 * MathF.PI * WaveHz * t));
             yield return Wait.Frame;
         }
