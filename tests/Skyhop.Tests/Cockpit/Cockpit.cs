@@ -41,6 +41,7 @@ public sealed class Cockpit
     public C_Tumbler Switch(int i) => Find<C_Tumbler>($"Tumbler{i}");
     public C_Ruchag Lever => Find<C_Ruchag>("Ruchag");
     public C_Road Road => Find<C_Road>("Cabina");
+    public C_TakeOff TakeOff => Find<C_TakeOff>("Cabina");
 
     public T Find<T>(string name) where T : class => _run.Find<T>(name);
 

@@ -3,11 +3,13 @@ using Skyhop.Platform;
 
 namespace Skyhop.Game.Core;
 
-/// <summary>The taxi: the family waits at the stand, each member walks up and gets in.</summary>
+/// <summary>The taxi: the family waits at the stand, each member walks up and gets in, and all wave as it drives off.</summary>
 public sealed partial class C_Player
 {
     private const float TaxiRate = 0.5f;
     private const float StandScale = 0.5f;
+    /// <summary>Longer than the wait, the drive off and the fade after it.</summary>
+    public const float TaxiWaveTime = 10f;
 
     /// <summary>Where each member waits at the stand.</summary>
     private static readonly Vector3[] StandPlaces =
@@ -88,5 +90,23 @@ public sealed partial class C_Player
         C_Audio.f_StopLoop();
         IdlePlyer();
         C_Audio.f_StopPlayAnimal();
+    }
+
+    /// <summary>
+    /// The seated members wave from the windows: all at once, then each again whenever it is
+    /// between idles. Only the pose changes; the idles go on choosing and voicing as they would.
+    /// </summary>
+    public void TaxiWave() => StartSequence(nameof(IETaxiWave), IETaxiWave());
+
+    private IEnumerator<Wait> IETaxiWave()
+    {
+        for (var m = 0; m < 4; m++) ShowIdle(m, WaveIdle, now: true);
+        var t = 0f;
+        while (t < TaxiWaveTime)
+        {
+            yield return Wait.Frame;
+            t += Dt;
+            for (var m = 0; m < 4; m++) ShowIdle(m, WaveIdle);
+        }
     }
 }

@@ -44,16 +44,21 @@ public static class FamilyPaths
     public const float CarouselX = -0.75f;
     public const float ClaimExitX = 3.3f;
 
-    // Taxi: out of the terminal's doors onto the pavement, each member to its own place beside
-    // the kerb, then up into its own seat behind the taxi's long window. The seats stay nearer
-    // than the door frame (so nobody is drawn behind it) and farther than the car.
-    public static readonly float[] TaxiSeatX = [0.13f, 0.29f, 0.43f, 0.56f];
-    public const float TaxiStepAside = 0.08f;
-    public const float TaxiDoorY = 0f;
-    // The children sit higher, so their heads clear the window's sill like the grown-ups'.
-    public static readonly float[] TaxiSeatY = [0.02f, 0.02f, 0.09f, 0.09f];
-    public const float TaxiDoorZ = 1.2f;
-    public const float TaxiSeatZ = 1.6f;
+    // Taxi: out of the terminal's doors onto the pavement, each member to its own place along the
+    // kerb, clear of the others, then up into its own seat behind the taxi's rear windows: a child
+    // and a grown-up in each. Everyone looks to the right, so the seats lie farther back from left
+    // to right and a head covers only the back of the head to its right, never a face. The kerb
+    // keeps the seats' order, so nobody crosses another on the way in. The seats stay nearer than
+    // the door frame (so nobody is drawn behind it) and farther than the car.
+    public static readonly float[] TaxiKerbX = [-0.46f, 0.2f, -0.8f, -0.12f];
+    public static readonly float[] TaxiKerbZ = [1.3f, 1.35f, 1.2f, 1.25f];
+    // Inside the doorway until out in front of its frame, so nobody walks through the wall.
+    public const float TaxiDoorwayHalf = 0.22f;
+    public const float TaxiKerbY = 0f;
+    public static readonly float[] TaxiSeatX = [0.16f, 0.48f, -0.01f, 0.34f];
+    // The children sit higher, so their faces clear the window's sill like the grown-ups'.
+    public static readonly float[] TaxiSeatY = [0.03f, 0.03f, 0.11f, 0.11f];
+    public static readonly float[] TaxiSeatZ = [1.65f, 1.75f, 1.6f, 1.7f];
     public const float TaxiNearScale = 0.62f;
     public const float TaxiSeatScale = 0.55f;
 
@@ -98,17 +103,16 @@ public static class FamilyPaths
         for (var m = 0; m < 4; m++)
         {
             var stand = C_Player.TaxiStand[m];
-            var door = TaxiSeatX[m] - TaxiStepAside;
-            // Through the doorway first, halfway to its place at the kerb.
-            var approach = (stand.X + door) / 2;
-            var doorZ = TaxiDoorZ + 0.1f * m;
+            var kerb = TaxiKerbX[m];
+            // Through the doorway first, towards its place at the kerb.
+            var approach = Math.Clamp((stand.X + kerb) / 2, -TaxiDoorwayHalf, TaxiDoorwayHalf);
             p.ac_taxiXPosActiv[m] = Stroll(stand.X, approach);
-            p.ac_taxiZPos[m] = Curve.Flat(0, stand.Z, 1, doorZ);
-            p.ac_taxiXPos[m] = Stroll(approach, door);
-            p.ac_taxiYPos[m] = Curve.Flat(0, stand.Y, 1, TaxiDoorY);
-            p.ac_taxiGoXPos[m] = Curve.Flat(0, door, 1, TaxiSeatX[m]);
-            p.ac_taxiGoYPos[m] = StepUp(TaxiDoorY, TaxiSeatY[m]);
-            p.ac_taxiGoZPos[m] = Curve.Flat(0, doorZ, 1, TaxiSeatZ + 0.05f * m);
+            p.ac_taxiZPos[m] = Curve.Flat(0, stand.Z, 1, TaxiKerbZ[m]);
+            p.ac_taxiXPos[m] = Stroll(approach, kerb);
+            p.ac_taxiYPos[m] = Curve.Flat(0, stand.Y, 1, TaxiKerbY);
+            p.ac_taxiGoXPos[m] = Curve.Flat(0, kerb, 1, TaxiSeatX[m]);
+            p.ac_taxiGoYPos[m] = StepUp(TaxiKerbY, TaxiSeatY[m]);
+            p.ac_taxiGoZPos[m] = Curve.Flat(0, TaxiKerbZ[m], 1, TaxiSeatZ[m]);
         }
     }
 }

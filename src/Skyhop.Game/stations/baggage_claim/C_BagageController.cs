@@ -36,6 +36,7 @@ public sealed class C_BagageController : Behaviour, IStationController
     public string[] ms_speechFonBagage = [];
     public Curve ac_speechScale = Curve.Flat(0, 0, 1, 1);
     public C_BagageCarry c_carry = null!;
+    public C_ClaimJoy c_joy = null!;
     public SceneObject mh_players = null!;
 
     private readonly List<int> l_bagage = [];
@@ -132,6 +133,7 @@ public sealed class C_BagageController : Behaviour, IStationController
         }
         var taken = Array.Find(c_bagageDone, b => b._used)!;
         foreach (var bag in c_bagageDone) bag.DieactivBagage();
+        c_joy.Cheer(taken, last: _count == Members - 1);
         _step = 1;
         StartBelt();
         while (_step < EmptyBeltEnd)

@@ -38,8 +38,14 @@ public sealed class C_BagageDone : Behaviour
 
     /// <summary>Still arriving, or already taken: taps are ignored.</summary>
     public bool Activ => _activ;
+    /// <summary>The taken bag, lifted off the belt, is on its way down to the floor.</summary>
+    public bool PuttingDown { get; private set; }
 
-    public void StartGame() => Owner.LocalPosition = new Vector3(WaitingPlace, zPos);
+    public void StartGame()
+    {
+        PuttingDown = false;
+        Owner.LocalPosition = new Vector3(WaitingPlace, zPos);
+    }
 
     public void ActivGame(int idColor, int idBagage)
     {
@@ -117,11 +123,13 @@ public sealed class C_BagageDone : Behaviour
         }
         _step = 1;
         lift.SetFlatKey(0, 0, PutDownY);
+        PuttingDown = true;
         while (_step > 0)
         {
             _step -= Dt;
             Owner.LocalPosition = new Vector3(Owner.LocalPosition.X, lift.Evaluate(_step), PutDownZ);
             yield return Wait.Frame;
         }
+        PuttingDown = false;
     }
 }

@@ -7,8 +7,8 @@ namespace Skyhop.Game.Stations.BaggageClaim;
 /// <summary>
 /// The claim hall under the station root: the carousel running the width of the hall, its feed
 /// housing at the right where the bags come up from below, the three bags, the speech bubble
-/// over the member's head and the bag the member pulls away. The member stands at the
-/// carousel's left, the bags stop to its right.
+/// over the member's head, the bag the member pulls away and the hearts of the member's joy.
+/// The member stands at the carousel's left, the bags stop to its right.
 /// </summary>
 public static class ClaimScene
 {
@@ -81,6 +81,7 @@ public static class ClaimScene
 
         for (var i = 0; i < C_BagageController.Bags; i++) claim.c_bagageDone[i] = Bag(world, root, claim, i);
         claim.c_carry = Carry(world, root);
+        claim.c_joy = Joy(world, root, context.Player);
         return claim;
     }
 
@@ -128,6 +129,19 @@ public static class ClaimScene
         carry.mh_handle.Offset = new Vector2(HandleSize.X / 2, 0);
         carry.StartGame();
         return carry;
+    }
+
+    /// <summary>The hearts of a member's joy, over everyone on the floor, hidden until a bag comes back.</summary>
+    private static C_ClaimJoy Joy(World world, SceneObject root, C_Player player)
+    {
+        var joy = root.Add<C_ClaimJoy>();
+        joy.c_player = player;
+        joy.mh_hearts = [.. Enumerable.Range(0, C_ClaimJoy.Bunch.Length).Select(i =>
+            world.Picture($"ClaimHeart{i}", root, "baggage_claim/heart", Vector3.Zero, DrawLayer.Effects).Require<SpriteDisplay>())];
+        // Pops open past its size, settles, and shrinks a little as it floats off.
+        joy.ac_pop = new Curve(new Keyframe(0, 0), new Keyframe(0.15f, 1.1f), new Keyframe(0.3f, 0.9f), new Keyframe(1, 0.7f));
+        joy.StartGame();
+        return joy;
     }
 
     /// <summary>A bag's tinted backing with its picture of straps, handles and outline drawn over it.</summary>

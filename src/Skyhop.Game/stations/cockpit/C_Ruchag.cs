@@ -4,7 +4,7 @@ using Skyhop.Platform;
 
 namespace Skyhop.Game.Stations.Cockpit;
 
-/// <summary>The throttle lever: pulled once, it starts the take-off run and, a few seconds later, ends the level.</summary>
+/// <summary>The throttle lever: pulled once, it starts the take-off run and the climb and, a few seconds later, ends the level.</summary>
 public sealed class C_Ruchag : Behaviour
 {
     private static readonly Vector3 Up = new(0.005f, 0.28f, -0.1f);
@@ -17,6 +17,7 @@ public sealed class C_Ruchag : Behaviour
     public C_Arrows c_arrows = null!;
     public C_Particle c_particle = null!;
     public C_Road c_road = null!;
+    public C_TakeOff c_takeOff = null!;
     public BoxCollider mh_boxCollider = null!;
     public Curve ac_move = Curve.Flat(0, 0.28f, 1, 0);
 
@@ -49,6 +50,7 @@ public sealed class C_Ruchag : Behaviour
         C_Audio.f_PlayOneShot(Sfx.DoneLevel);
         c_particle.DoneLevel();
         c_road.StartGame();
+        c_takeOff.StartGame();
         yield return Wait.Seconds(TakeOffAfter);
         C_Audio.f_PlayOneShot(Sfx.Go);
         yield return Wait.Seconds(LeaveAfter);

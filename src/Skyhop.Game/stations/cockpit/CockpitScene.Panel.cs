@@ -42,7 +42,7 @@ public static partial class CockpitScene
         controller.ac_tumblerMuved = new Curve(new Keyframe(0, 2), new Keyframe(0.7f, TumblerShownY - 0.04f), new Keyframe(1, TumblerShownY));
     }
 
-    private static C_Ruchag BuildThrottle(World world, SceneObject right, C_CabinaController controller, C_Arrows arrows, C_Particle particle, C_Road road)
+    private static C_Ruchag BuildThrottle(World world, SceneObject right, C_CabinaController controller, C_Arrows arrows, C_Particle particle, C_Road road, C_TakeOff takeOff)
     {
         var throttle = world.Picture("Throttle", right, Art + "throttle_base", ThrottleAt, DrawLayer.Props);
         throttle.Require<SpriteDisplay>().Offset = ThrottleBaseOffset;
@@ -53,6 +53,7 @@ public static partial class CockpitScene
         ruchag.c_arrows = arrows;
         ruchag.c_particle = particle;
         ruchag.c_road = road;
+        ruchag.c_takeOff = takeOff;
         ruchag.mh_boxCollider = lever.AddTouchBox(KnobTouch);
         ruchag.ac_move = new Curve(new Keyframe(0, 0.28f), new Keyframe(0.8f, 0.02f), new Keyframe(1, 0.04f));
         return ruchag;

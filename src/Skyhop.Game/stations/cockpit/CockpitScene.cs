@@ -5,9 +5,10 @@ using Skyhop.Platform;
 namespace Skyhop.Game.Stations.Cockpit;
 
 /// <summary>
-/// The cockpit's layout under the station root: the runway beyond the windscreen, the cockpit
-/// with its instrument panel, the icon panel and the tools at the left edge, the bolt plate in
-/// the middle of the panel, the switch panel above and the throttle at the right edge.
+/// The cockpit's layout under the station root: the runway and the sky above it beyond the
+/// windscreen, the cockpit with its instrument panel, the icon panel and the tools at the left
+/// edge, the bolt plate in the middle of the panel, the switch panel above and the throttle at
+/// the right edge.
 /// </summary>
 public static partial class CockpitScene
 {
@@ -32,8 +33,10 @@ public static partial class CockpitScene
         controller.c_gameMananger = context.Manager;
         controller.c_borderAuto = [left, right];
 
-        var road = BuildRunway(world, root);
+        var view = world.Node("CabinaView", root, Vector3.Zero);
+        var road = BuildRunway(world, root, view);
         controller.c_road = road;
+        var takeOff = BuildClimb(world, root, view);
         world.Picture("CabinaCockpit", root, Art + "cockpit", new Vector3(0, 0, CabinDepth), DrawLayer.Station);
 
         BuildIcons(world, left.Owner, controller);
@@ -52,7 +55,7 @@ public static partial class CockpitScene
         controller.mh_instrument = [wiper.Owner, holder.Owner, screwdriver.Owner];
 
         BuildTumblers(world, root, controller, particle);
-        controller.c_ruchag = BuildThrottle(world, right.Owner, controller, context.Arrows, particle, road);
+        controller.c_ruchag = BuildThrottle(world, right.Owner, controller, context.Arrows, particle, road, takeOff);
         return controller;
     }
 

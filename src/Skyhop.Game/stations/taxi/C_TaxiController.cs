@@ -7,7 +7,7 @@ namespace Skyhop.Game.Stations.Taxi;
 /// <summary>
 /// The taxi ride home, level 8, which plays by itself: the terminal's doors open, the members
 /// walk out one by one in a random order, the doors close, a taxi pulls up, the members get in
-/// in another random order and the taxi drives off with them; then back to the menu.
+/// in another random order and the taxi drives off with them, everyone waving; then back to the menu.
 /// </summary>
 public sealed class C_TaxiController : Behaviour, IStationController
 {
@@ -24,6 +24,7 @@ public sealed class C_TaxiController : Behaviour, IStationController
     public C_Player c_player = null!;
     public C_Particle c_particle = null!;
     public C_Taxi c_taxi = null!;
+    public C_TaxiDriver c_driver = null!;
     public SceneObject mh_taxi = null!;
     public SceneObject[] mh_door = new SceneObject[2];
     public Curve ac_taxiStart = Curve.Flat(0, -3, 1, 0);
@@ -39,6 +40,7 @@ public sealed class C_TaxiController : Behaviour, IStationController
     public void ActivGame()
     {
         c_player.TaxiActiv();
+        c_driver.StartGame();
         l_countPlayer.Clear();
         l_countPlayer.AddRange([0, 1, 2, 3]);
         StartSequence(nameof(IEActivGame), IEActivGame());
@@ -132,6 +134,9 @@ public sealed class C_TaxiController : Behaviour, IStationController
 
     private IEnumerator<Wait> IEDone()
     {
+        // Everyone sits: the family waves from the windows and the driver out of his, all the way out of sight.
+        c_player.TaxiWave();
+        c_driver.Wave();
         yield return Wait.Seconds(LeaveDelay);
         C_Audio.f_PlayOneShot(Sfx.DoneLevel);
         c_particle.DoneLevel();
