@@ -59,3 +59,22 @@ public class QuittingTests
         Assert.False(parent.Gate.IsOpen);
     }
 }
+
+public class QuitDialogLooksTests
+{
+    [Fact]
+    public void Every_language_of_the_quit_dialog_fits_its_card_and_its_buttons()
+    {
+        const int linePixels = 100;
+        float Width(Skyhop.Platform.TextDisplay t) =>
+            Skyhop.Desktop.TextRasterizer.Measure(t.Text, linePixels, t.Bold) / linePixels * t.FontSize;
+        foreach (var language in Languages.Known)
+        {
+            var parent = new Parent(language: language);
+            C_PopUps.f_ShowDialogAppQuit();
+            var d = parent.Panels.c_quitDialog;
+            Assert.All([d.mh_title, d.mh_message], t => Assert.True(Width(t) <= GrownUpsScene.DialogLineRoom, $"'{t.Text}' is {Width(t):0.00} wide"));
+            Assert.All([d.mh_ok, d.mh_cancel], t => Assert.True(Width(t) <= GrownUpsScene.DialogWordRoom, $"'{t.Text}' is {Width(t):0.00} wide"));
+        }
+    }
+}

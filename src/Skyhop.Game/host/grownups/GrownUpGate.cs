@@ -32,9 +32,9 @@ public static class GrownUpGate
         shown.ShownOnDemand = true;
         gate.mh_gate = shown;
 
-        var dim = world.Picture("GrownUpGateDim", shown, "gate/dim", new Vector3(0, 0, 0.02f), DrawLayer.Overlay);
+        var dim = Dim(world, shown, "GrownUpGateDim");
         // Beside the card is the same as closing: a child's stray tap does nothing more.
-        Key(dim, gate, C_GrownUpGate.Close, dim.Require<SpriteDisplay>().Size);
+        Key(dim, gate, C_GrownUpGate.Close, DimSize);
         world.Picture("GrownUpGateCard", shown, "gate/card", new Vector3(0, 0, 0.01f), DrawLayer.Overlay);
 
         var words = Label(world, "GrownUpGateWords", shown, WordsAt, WordsSize);
@@ -67,6 +67,16 @@ public static class GrownUpGate
         if (HostSdk.Of(world) is HostSdk host) gate.Listen(host);
         return gate;
     }
+
+    /// <summary>The dimmed screen behind a card, wide and high enough for any window shape.</summary>
+    public static SceneObject Dim(World world, SceneObject parent, string name)
+    {
+        var dim = world.Picture(name, parent, "gate/dim", new Vector3(0, 0, 0.02f), DrawLayer.Overlay);
+        dim.Require<SpriteDisplay>().Size = DimSize;
+        return dim;
+    }
+
+    public static readonly Vector2 DimSize = new(12, 4);
 
     /// <summary>The width of the rest bar's fill at its full length (its picture's width).</summary>
     private static float RestBarFill => ArtLibrary.SizeOf("gate/rest_fill").X;

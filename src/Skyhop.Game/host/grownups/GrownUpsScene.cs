@@ -14,7 +14,11 @@ public static class GrownUpsScene
     private const float PanelDepth = -8.5f;
     private const float RestDepth = -8f;
     private const float BadgeOffset = 0.13f;
-    private const float IconTextSize = 0.085f;
+    public const float IconTextSize = 0.085f;
+    /// <summary>How wide a quit dialog button's word may run, beside its icon.</summary>
+    public const float DialogWordRoom = 0.64f;
+    /// <summary>How wide the quit dialog's title and message may run on the card.</summary>
+    public const float DialogLineRoom = 2.0f;
 
     public static C_GrownUps Build(World world, SceneObject players)
     {
@@ -44,8 +48,8 @@ public static class GrownUpsScene
         dialog.mh_title = GrownUpGate.Label(world, "QuitDialogTitle", shown, new Vector3(0, 0.44f, -0.01f), 0.11f);
         dialog.mh_message = GrownUpGate.Label(world, "QuitDialogMessage", shown, new Vector3(0, 0.1f, -0.01f), 0.085f);
         dialog.mh_message.Bold = false;
-        dialog.mh_ok = WideButton(world, shown, "QuitDialogOk", new Vector2(-0.5f, -0.3f), "grownups/icon_door", () => dialog.Answer(C_QuitDialog.Confirm));
-        dialog.mh_cancel = WideButton(world, shown, "QuitDialogCancel", new Vector2(0.5f, -0.3f), "grownups/icon_play", () => dialog.Answer(C_QuitDialog.Cancel));
+        dialog.mh_ok = WideButton(world, shown, "QuitDialogOk", new Vector2(-0.53f, -0.3f), "grownups/icon_door", () => dialog.Answer(C_QuitDialog.Confirm));
+        dialog.mh_cancel = WideButton(world, shown, "QuitDialogCancel", new Vector2(0.53f, -0.3f), "grownups/icon_play", () => dialog.Answer(C_QuitDialog.Cancel));
         shown.SetActive(false);
         if (DesktopPlugin.Instance is DesktopPlugin plugin) dialog.Listen(plugin);
         return dialog;
@@ -99,14 +103,15 @@ public static class GrownUpsScene
         Button(world, main, "CornerAbout", "grownups/tile", new Vector2(0.9f, -0.46f), corner.ShowAbout)
             .Also(b => world.Picture("CornerAboutIcon", b, "grownups/icon_about", new Vector3(0, 0, -0.01f), DrawLayer.Overlay));
 
+        // The about page keeps to the panel's three bands: who, what it promises, what it ships.
         var about = corner.mh_about = world.Node("CornerAboutPage", shown, Vector3.Zero);
-        world.Picture("CornerAboutIcon", about, "app/icon", new Vector3(-0.85f, 0.45f, -0.01f), DrawLayer.Overlay).LocalScale = new Vector3(0.8f, 0.8f, 1);
-        GrownUpGate.Label(world, "CornerAboutName", about, new Vector3(0.05f, 0.5f, -0.01f), 0.12f).Text = $"Skyhop {HostApp.Version}";
-        corner.mh_promise = GrownUpGate.Label(world, "CornerAboutPromise", about, new Vector3(0.05f, 0.32f, -0.01f), 0.07f);
-        var licences = GrownUpGate.Label(world, "CornerAboutLicences", about, new Vector3(0, -0.2f, -0.01f), 0.062f);
+        Button(world, about, "CornerAboutBack", "grownups/icon_back", new Vector2(-1.05f, 0.72f), corner.BackFromAbout);
+        world.Picture("CornerAboutIcon", about, "app/icon", new Vector3(-0.55f, 0.55f, -0.01f), DrawLayer.Overlay).LocalScale = new Vector3(0.5f, 0.5f, 1);
+        GrownUpGate.Label(world, "CornerAboutName", about, new Vector3(0.2f, 0.55f, -0.01f), 0.13f).Text = $"Skyhop {HostApp.Version}";
+        corner.mh_promise = GrownUpGate.Label(world, "CornerAboutPromise", about, new Vector3(0, 0.03f, -0.01f), 0.075f);
+        var licences = GrownUpGate.Label(world, "CornerAboutLicences", about, new Vector3(0, -0.53f, -0.01f), 0.06f);
         licences.Bold = false;
         licences.Text = AboutText.Licences;
-        Button(world, about, "CornerAboutBack", "grownups/icon_back", new Vector2(-1.05f, 0.72f), corner.BackFromAbout);
 
         shown.SetActive(false);
         return corner;
@@ -135,9 +140,9 @@ public static class GrownUpsScene
 
         var choice = rest.mh_choice = world.Node("RestChoice", shown, new Vector3(0, 0, -0.2f));
         world.Picture("RestChoiceCard", choice, "gate/card", new Vector3(0, 0, 0.01f), DrawLayer.Overlay);
-        Button(world, choice, "RestPlayOn", "grownups/tile_big", new Vector2(-0.4f, 0), rest.PlayOn)
+        Button(world, choice, "RestPlayOn", "grownups/tile_big", new Vector2(-0.4f, -0.1f), rest.PlayOn)
             .Also(b => BigIcon(world, b, "RestPlayOnIcon", "grownups/icon_play"));
-        Button(world, choice, "RestQuit", "grownups/tile_big", new Vector2(0.4f, 0), rest.Quit)
+        Button(world, choice, "RestQuit", "grownups/tile_big", new Vector2(0.4f, -0.1f), rest.Quit)
             .Also(b => BigIcon(world, b, "RestQuitIcon", "grownups/icon_door"));
         choice.SetActive(false);
         shown.SetActive(false);
@@ -153,11 +158,8 @@ public static class GrownUpsScene
     }
 
     /// <summary>A screen-wide dim that takes every tap behind a panel and does nothing with it.</summary>
-    private static void Blocker(World world, SceneObject parent, string name)
-    {
-        var dim = world.Picture(name, parent, "gate/dim", new Vector3(0, 0, 0.02f), DrawLayer.Overlay);
-        dim.AddTouchBox(dim.Require<SpriteDisplay>().Size);
-    }
+    private static void Blocker(World world, SceneObject parent, string name) =>
+        GrownUpGate.Dim(world, parent, name).AddTouchBox(GrownUpGate.DimSize);
 
     private static SceneObject Button(World world, SceneObject parent, string name, string art, Vector2 at, Action onPress)
     {
@@ -179,9 +181,9 @@ public static class GrownUpsScene
     /// <summary>A wide button with its icon at the left and its text beside it; returns the text.</summary>
     private static TextDisplay WideButton(World world, SceneObject parent, string name, Vector2 at, string icon, Action onPress)
     {
-        var button = Button(world, parent, name, "grownups/tile_wide", at, onPress);
-        world.Picture(name + "Icon", button, icon, new Vector3(-0.26f, 0, -0.01f), DrawLayer.Overlay);
-        return GrownUpGate.Label(world, name + "Text", button, new Vector3(0.09f, 0, -0.01f), IconTextSize);
+        var button = Button(world, parent, name, "grownups/tile_dialog", at, onPress);
+        world.Picture(name + "Icon", button, icon, new Vector3(-0.34f, 0, -0.01f), DrawLayer.Overlay);
+        return GrownUpGate.Label(world, name + "Text", button, new Vector3(0.1f, 0, -0.01f), IconTextSize);
     }
 
     private static void BigIcon(World world, SceneObject tile, string name, string icon) =>
