@@ -93,6 +93,7 @@ public static class GameScene
             .Select((s, level) => s.Build?.Invoke(new StationContext(world, roots[level], level, ui, manager, player, arrows, start)))
             .ToArray();
         manager.m_stations = [.. roots.Zip(controllers, (root, c) => new StationSlot(root, c))];
+        world.Provide<IScreenHint>(new ScreenHint(manager));
         ui.c_stations = [.. controllers.OfType<IStationController>()];
         start.c_stations = controllers;
         // Only the first load begins at a station; after a journey the menu comes back.
