@@ -1,0 +1,40 @@
+using Skyhop.Tests.Support;
+using Xunit.Abstractions;
+
+namespace Skyhop.Tests.Layout;
+
+/// <summary>
+/// The scripted player plays the whole journey and the menu after it at the narrowest, the usual
+/// and the widest screen shape, with each family, while <see cref="LayoutWatch"/> looks for
+/// anything cut by an edge, too small to press, or covered when it is needed.
+/// </summary>
+public class LayoutTests(ITestOutputHelper output)
+{
+    public static TheoryData<string, int, int, int> Shapes()
+    {
+        var data = new TheoryData<string, int, int, int>();
+        foreach (var (name, w, h) in new[] { ("4:3", 1024, 768), ("16:9", 1280, 720), ("21:9", 1680, 720) })
+            for (var family = 0; family < 3; family++) data.Add(name, w, h, family);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void Every_station_and_the_menu_keep_their_characters_props_and_targets_on_screen(string aspect, int width, int height, int family)
+    {
+        var run = new GameRun(seed: 1, autoplay: true, startLevel: 0, family: family);
+        run.World.Camera.SetScreen(width, height);
+        var watch = new LayoutWatch(run, aspect);
+        run.Watch = watch.Frame;
+
+        // Through the taxi, back to the menu, and the menu's own tap that starts the next journey.
+        run.Until(() => run.Journey.Count(l => l.StartsWith("play started")) == 2, limit: 1500);
+
+        foreach (var (station, looks) in watch.Looks) output.WriteLine($"{station}: {looks} looks, {watch.Presses.GetValueOrDefault(station)} presses");
+        Assert.Equal(10, watch.Looks.Count);
+        var known = watch.Faults.Where(KnownLayoutFaults.Covers).ToList();
+        foreach (var f in known) output.WriteLine("known: " + f);
+        var faults = watch.Faults.Except(known).ToList();
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+}
