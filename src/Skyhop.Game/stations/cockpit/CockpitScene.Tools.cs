@@ -17,9 +17,7 @@ public static partial class CockpitScene
     private const float MudBoxDepth = 4f;
     private const float HoleBoxFrom = C_BoltInstrument.HeldDepth + 0.05f;
     private const float HoleBoxTo = 12f;
-    // High enough in the dashboard that the screwdriver's handle, swung down off the lower row,
-    // ends above the bottom edge.
-    private static readonly Vector3 PlateAt = new(-0.12f, -0.43f, 3);
+    private static readonly Vector3 PlateAt = new(-0.12f, -0.57f, 3);
     private static readonly Vector2[] HoleAt = [new(-0.3f, 0.1f), new(0, 0.1f), new(0.3f, 0.1f), new(-0.15f, -0.11f), new(0.15f, -0.11f)];
     private const float HoleTouch = 0.2f;
     // The holder's box takes in its jaws and the bolt; on one hole it stays clear of the next
