@@ -28,13 +28,17 @@ public class LayoutTests(ITestOutputHelper output)
         run.Watch = watch.Frame;
 
         // Through the taxi, back to the menu, and the menu's own tap that starts the next journey.
-        run.Until(() => run.Journey.Count(l => l.StartsWith("play started")) == 2, limit: 1500);
+        bool Done() => run.Journey.Count(l => l.StartsWith("play started")) == 2;
+        while (!Done() && run.World.Clock.Time < JourneyLimit) run.Frame();
 
         foreach (var (station, looks) in watch.Looks) output.WriteLine($"{station}: {looks} looks, {watch.Presses.GetValueOrDefault(station)} presses");
+        // What was seen is reported even when the journey stuck on the way.
+        Assert.True(!watch.Faults.Any(), string.Join("\n", watch.Faults));
+        Assert.True(Done(), $"the journey did not come back to the menu within {JourneyLimit} s");
         Assert.Equal(10, watch.Looks.Count);
-        var known = watch.Faults.Where(KnownLayoutFaults.Covers).ToList();
-        foreach (var f in known) output.WriteLine("known: " + f);
-        var faults = watch.Faults.Except(known).ToList();
-        Assert.True(faults.Count == 0, string.Join("\n", faults));
+        // Every press's aim was known at every stop but the taxi, which takes no input.
+        Assert.Equal(9, watch.Presses.Count);
     }
+
+    private const double JourneyLimit = 1500;
 }

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using System.Reflection;
 using Skyhop.Game.Core;
-using Skyhop.Game.Stations;
 using Skyhop.Platform;
 using Skyhop.Tests.Support;
 
@@ -43,10 +42,10 @@ internal sealed class LayoutWatch
     private const float RunnerLength = 1f;
 
     private static readonly Dictionary<Type, bool> PressHandlers = [];
-    private static readonly string[] StationRoots = [.. StationTable.Journey.Select(s => s.RootName)];
 
     private readonly GameRun _run;
     private readonly string _aspect;
+    private readonly string[] _stationRoots;
     private readonly Vector3 _restPosition;
     private readonly float _restSize;
     private readonly Dictionary<(string Station, string Object, string Kind), LayoutFault> _faults = [];
@@ -66,6 +65,7 @@ internal sealed class LayoutWatch
     {
         _run = run;
         _aspect = aspect;
+        _stationRoots = [.. run.Game.Options.Stations.Select(s => s.RootName)];
         _restPosition = Camera.Position;
         _restSize = Camera.OrthographicSize;
     }
@@ -104,7 +104,7 @@ internal sealed class LayoutWatch
     private string? StationOnShow()
     {
         if (World.Find("Meny") is { ActiveSelf: true }) return "Menu";
-        foreach (var name in StationRoots)
+        foreach (var name in _stationRoots)
             if (World.Find(name) is { ActiveSelf: true }) return name;
         return null;
     }
