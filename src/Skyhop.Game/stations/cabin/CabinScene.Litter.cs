@@ -32,9 +32,9 @@ public static partial class CabinScene
         ("cabin/litter_apple", new(-0.04f, -0.84f), false),
         ("cabin/litter_candy", new(1.12f, -0.83f), false),
         ("cabin/toy_teddy", new(-0.42f, -0.36f), true),
-        ("cabin/toy_ball", new(0.15f, -0.66f), true),
+        ("cabin/toy_ball", new(0.16f, -0.6f), true),
         ("cabin/toy_duck", new(1.02f, -0.37f), true),
-        ("cabin/toy_car", new(-0.14f, -0.65f), true),
+        ("cabin/toy_car", new(-0.15f, -0.62f), true),
     ];
 
     private static void BuildLitter(World world, SceneObject root, C_AircraftCleaning cabin, C_Arrows arrows)
