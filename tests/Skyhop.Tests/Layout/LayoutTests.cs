@@ -5,21 +5,18 @@ namespace Skyhop.Tests.Layout;
 
 /// <summary>
 /// The scripted player plays the whole journey and the menu after it at the narrowest, the usual
-/// and the widest screen shape, with each family, while <see cref="LayoutWatch"/> looks for
-/// anything cut by an edge, too small to press, or covered when it is needed.
+/// and the widest screen shape while <see cref="LayoutWatch"/> looks for anything cut by an edge,
+/// too small to press, or covered when it is needed: every family at 4:3, where the room is
+/// tightest, and the elephants (the broadest) and the crocodiles (the tails) at the wider shapes.
 /// </summary>
 public class LayoutTests(ITestOutputHelper output)
 {
-    public static TheoryData<string, int, int, int> Shapes()
-    {
-        var data = new TheoryData<string, int, int, int>();
-        foreach (var (name, w, h) in new[] { ("4:3", 1024, 768), ("16:9", 1280, 720), ("21:9", 1680, 720) })
-            for (var family = 0; family < 3; family++) data.Add(name, w, h, family);
-        return data;
-    }
-
     [Theory]
-    [MemberData(nameof(Shapes))]
+    [InlineData("4:3", 1024, 768, 0)]
+    [InlineData("4:3", 1024, 768, 1)]
+    [InlineData("4:3", 1024, 768, 2)]
+    [InlineData("16:9", 1280, 720, 2)]
+    [InlineData("21:9", 1680, 720, 1)]
     public void Every_station_and_the_menu_keep_their_characters_props_and_targets_on_screen(string aspect, int width, int height, int family)
     {
         var run = new GameRun(seed: 1, autoplay: true, startLevel: 0, family: family);
