@@ -31,6 +31,34 @@ public class PaymentTests
     }
 
     [Fact]
+    public void The_display_head_stands_on_its_post_however_high_it_rises()
+    {
+        var desk = new Desk();
+        desk.ChooseCountry(0);
+        var (head, post, body) = (desk.World.Find("KassaTop")!, desk.World.Find("KassaPost")!, desk.World.Find("KassaBase")!);
+        var rise = 0f;
+        var start = head.Position.Y;
+        desk.Watch = () =>
+        {
+            rise = MathF.Max(rise, head.Position.Y - start);
+            // Its top hidden under the head, its foot well inside the till's body: no gap between them.
+            Assert.True(Span(post).Top >= Span(head).Bottom, "a gap under the head");
+            var (bottom, top) = Span(body);
+            Assert.True(Span(post).Bottom <= top - (top - bottom) / 4, "the post ends above the till's body");
+        };
+        desk.OpenTill();
+
+        Assert.True(rise > 0.15f, "the head rose");
+        Assert.True(post.Position.Z > head.Position.Z && post.Position.Z > body.Position.Z, "the post is drawn behind the head and the body");
+    }
+
+    private static (float Bottom, float Top) Span(Skyhop.Platform.SceneObject o)
+    {
+        var half = o.Get<Skyhop.Platform.SpriteDisplay>()!.Size.Y * o.LossyScale.Y / 2;
+        return (o.Position.Y - half, o.Position.Y + half);
+    }
+
+    [Fact]
     public void Drawn_prices_cover_the_whole_range_from_36_to_108()
     {
         var desk = new Desk();

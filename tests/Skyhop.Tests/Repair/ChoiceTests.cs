@@ -26,6 +26,24 @@ public class ChoiceTests
     }
 
     [Fact]
+    public void The_floor_is_bare_until_the_chosen_aircraft_grows_in_with_its_shadow_under_its_wheels()
+    {
+        var hangar = new Hangar();
+        hangar.PanelUp();
+        var shadow = hangar.World.Find("RepairAircraftShadow")!.Require<SpriteDisplay>();
+        Assert.False(shadow.IsLive);
+
+        hangar.Choose();
+        var aircraft = hangar.Controller.mh_aircraft;
+        Assert.True(shadow.IsLive);
+        Assert.Equal(aircraft.LossyScale.X, shadow.Owner.LossyScale.X, 5);
+        // Below the wheels' feet and behind the aircraft.
+        var half = hangar.World.Find("RepairAircraft")!.Require<SpriteDisplay>().Size.Y * aircraft.LossyScale.Y / 2;
+        Assert.InRange(shadow.Owner.Position.Y, aircraft.Position.Y - half - 0.05f, aircraft.Position.Y - half + 0.05f);
+        Assert.True(shadow.Owner.Position.Z > aircraft.Position.Z);
+    }
+
+    [Fact]
     public void The_gate_opens_a_locked_card_for_good_without_choosing_it_and_a_restart_keeps_it_open()
     {
         var prefs = new Prefs();

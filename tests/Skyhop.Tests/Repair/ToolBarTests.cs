@@ -1,5 +1,6 @@
 using Skyhop.Game.Core;
 using Skyhop.Game.Stations.Repair;
+using Skyhop.Platform;
 using Skyhop.Tests.Support;
 
 namespace Skyhop.Tests.Repair;
@@ -49,6 +50,27 @@ public class ToolBarTests
         hangar.Seconds(3);
         Assert.Single(hangar.Journey, l => l.StartsWith("level 3 done"));
         Assert.Single(hangar.Journey, l => l.StartsWith("level 4 entered"));
+    }
+
+    [Fact]
+    public void A_used_icon_never_stands_empty_its_tool_shows_faint_at_once_and_whole_with_the_tick()
+    {
+        var hangar = new Hangar();
+        hangar.Choose();
+        var c = hangar.Controller;
+        var icon = c.c_instrument[C_RepairAircraftController.Pump];
+        var picture = icon.mh_instrument.Require<SpriteDisplay>();
+        hangar.Tap("RepairToolsIcon2");
+        Assert.False(icon.mh_instrument.ActiveSelf);
+
+        c.DoneWorkInstrument(C_RepairAircraftController.Pump);
+        Assert.True(icon.mh_instrument.ActiveSelf);
+        Assert.InRange(picture.Color.A, 0.2f, 0.7f);
+        hangar.Watch = () => Assert.True(icon.mh_instrument.ActiveSelf, "the icon stood empty");
+        hangar.Until(() => icon.mh_iconsDone.ActiveSelf, limit: 2);
+        Assert.Equal(1f, picture.Color.A);
+        hangar.Seconds(1.2);
+        Assert.Equal(1f, picture.Color.A);
     }
 
     [Fact]

@@ -19,7 +19,8 @@ public static class CueScene
     private const float SlotShown = 0.27f;
     private const float SlotSpacing = 0.4f;
     private const float IconFit = 0.26f;
-    private const float BarSpeed = 1.4f;
+    /// <summary>Slide progress per second of every tool bar.</summary>
+    public const float BarSpeed = 1.4f;
 
     /// <summary>A station's own celebrations: six star bursts and six balloon releases along the bottom.</summary>
     public static C_Particle Particle(World world, SceneObject parent, string name = "Particle")
@@ -73,14 +74,21 @@ public static class CueScene
         for (var i = 0; i < C_IconMoved.Icons; i++)
         {
             var rest = new Vector3(SlotHidden * inward, SlotSpacing * (1.5f - i), 0);
-            var slot = world.Picture($"{name}Icon{i}", border.Owner, "cues/icon_slot", rest, DrawLayer.Interface);
-            var art = world.Picture($"{name}Icon{i}Art", slot, icons[i], new Vector3(0, 0, -0.01f), DrawLayer.Interface);
-            art.Require<SpriteDisplay>().Size = Fit(ArtLibrary.SizeOf(icons[i]), IconFit);
+            var slot = ToolSlot(world, border.Owner, $"{name}Icon{i}", icons[i], rest);
             bar.startPos[i] = rest;
             bar.mh_icon[i] = slot;
             bar.ac_icon[i] = SlideIn(i * 0.1f, rest.X, SlotShown * inward);
         }
         return bar;
+    }
+
+    /// <summary>One round tool slot named <paramref name="name"/>, its picture fitted inside it as name + "Art".</summary>
+    public static SceneObject ToolSlot(World world, SceneObject parent, string name, string icon, Vector3 at)
+    {
+        var slot = world.Picture(name, parent, "cues/icon_slot", at, DrawLayer.Interface);
+        var art = world.Picture(name + "Art", slot, icon, new Vector3(0, 0, -0.01f), DrawLayer.Interface);
+        art.Require<SpriteDisplay>().Size = Fit(ArtLibrary.SizeOf(icon), IconFit);
+        return slot;
     }
 
     private static ParticleEffect Effect(World world, SceneObject root, string name, Vector3 at, ParticleSettings settings)
@@ -94,7 +102,7 @@ public static class CueScene
     }
 
     /// <summary>Waits its turn, overshoots a little and settles; played backwards it leaves in reverse order.</summary>
-    private static Curve SlideIn(float delay, float from, float to) => new(
+    public static Curve SlideIn(float delay, float from, float to) => new(
         new Keyframe(delay, from),
         new Keyframe(delay + 0.45f, to + (to - from) * 0.08f),
         new Keyframe(delay + 0.6f, to));

@@ -12,6 +12,9 @@ public abstract class ToolIcon : Behaviour
     // The tick pops in while the finished tool is still flying out.
     private const float TickDelayRate = 0.8f;
     private const float TickGrowRate = 1f;
+    // Until then the tool's picture is back on its icon but faint: an empty slot reads as broken,
+    // a bright one as pickable again.
+    private const float AwaitingTickAlpha = 0.45f;
 
     public BoxCollider mh_boxCollider = null!;
     public SceneObject mh_iconsDone = null!;
@@ -23,6 +26,8 @@ public abstract class ToolIcon : Behaviour
 
     public bool Choosable => mh_boxCollider.Enabled;
 
+    private Color? _pictureColour;
+
     /// <summary>Icons without a lock answer from the start.</summary>
     private bool StartsOpen => mh_close == null;
 
@@ -30,6 +35,7 @@ public abstract class ToolIcon : Behaviour
     {
         StopAllSequences();
         mh_instrument.SetActive(true);
+        Fade(1f);
         mh_boxCollider.Enabled = StartsOpen;
         mh_iconsDone.SetActive(false);
         mh_iconsDone.LocalScale = new Vector3(0, 0, 1);
@@ -53,6 +59,8 @@ public abstract class ToolIcon : Behaviour
     public void UsedInstrument()
     {
         mh_boxCollider.Enabled = false;
+        Fade(AwaitingTickAlpha);
+        mh_instrument.SetActive(true);
         StartSequence(nameof(IEUsedInstrument), IEUsedInstrument());
     }
 
@@ -61,11 +69,19 @@ public abstract class ToolIcon : Behaviour
         yield return Wait.For(Timer.Up(Clock, TickDelayRate));
         C_Audio.f_PlayOneShot(Sfx.Country);
         mh_iconsDone.SetActive(true);
-        mh_instrument.SetActive(true);
+        Fade(1f);
         yield return Wait.For(Timer.Up(Clock, TickGrowRate, t =>
         {
             var s = ac_scaleIcon.Evaluate(t);
             mh_iconsDone.LocalScale = new Vector3(s, s, 1);
         }));
+    }
+
+    /// <summary>The icon's picture at a share of its own opacity.</summary>
+    private void Fade(float share)
+    {
+        if (mh_instrument.Get<SpriteDisplay>() is not { } picture) return;
+        _pictureColour ??= picture.Color;
+        picture.Color = _pictureColour.Value.WithAlpha(_pictureColour.Value.A * share);
     }
 }

@@ -45,8 +45,9 @@ public static class ClaimScene
 
     private static readonly Vector3 CarouselAt = new(-0.6f, -0.64f, 2);
     private static readonly Vector3 BeltAt = new(-0.6f, -0.51f, 1.9f);
-    // In front of the bags (lower z), so the bags rise inside it unseen; whole at 4:3.
-    private static readonly Vector3 FeedAt = new(1.03f, -0.56f, 0.2f);
+    // In front of the bags (lower z), so the bags rise inside it unseen; whole at 4:3, its foot
+    // on the bottom edge.
+    private static readonly Vector3 FeedAt = new(1.02f, -0.52f, 0.2f);
     // The bags' waiting place lies right of the feed, far below the floor: they slide under it at once.
     private const float UnderFeed = 0.01f;
     private static readonly Vector3 BubbleAt = new(-0.62f, 0.42f, 0);

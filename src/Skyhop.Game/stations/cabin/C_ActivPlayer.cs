@@ -13,8 +13,12 @@ public sealed class C_ActivPlayer : Behaviour
 {
     public const float FirstDoorAfter = 1f;
     public const float NextDoorAfter = 3.4f;
-    /// <summary>Where a passenger stands beside the seat's number: left of seats 0 and 2, right of 1 and 3.</summary>
-    public const float SeatSide = 0.3f;
+    /// <summary>
+    /// Where a passenger stands beside the seat's number: left of seats 0 and 2, right of 1 and 3;
+    /// a little towards the window from the seat's middle, not so far that an elephant in an outer
+    /// seat leaves a 4:3 view.
+    /// </summary>
+    public const float SeatSide = 0.25f;
     private const float PhaseRate = 1f;
     private const double TicketSoundDelay = 0.21;
     private static readonly Vector3 DoorClosed = new(0, 0, -0.01f);

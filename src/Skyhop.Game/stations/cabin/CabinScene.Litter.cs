@@ -20,18 +20,21 @@ public static partial class CabinScene
     // The hint arrow bobs just over the box's rim, below the pieces lying on the seats behind it.
     private const float ArrowDip = -0.14f;
 
-    /// <summary>The pieces, where they lie and which box takes them: rubbish in the bin, toys in the toy box.</summary>
+    /// <summary>
+    /// The pieces, where they lie and which box takes them: rubbish in the bin, toys in the toy box.
+    /// Those on the floor lie high enough for their touch boxes to end above the bottom edge.
+    /// </summary>
     private static readonly (string Art, Vector2 At, bool Toy)[] Litter =
     [
-        ("cabin/litter_banana", new(-1.1f, -0.86f), false),
+        ("cabin/litter_banana", new(-1.1f, -0.82f), false),
         ("cabin/litter_paper", new(-1.0f, -0.37f), false),
         ("cabin/litter_juice", new(0.42f, -0.36f), false),
-        ("cabin/litter_apple", new(-0.05f, -0.9f), false),
-        ("cabin/litter_candy", new(1.12f, -0.88f), false),
+        ("cabin/litter_apple", new(-0.04f, -0.84f), false),
+        ("cabin/litter_candy", new(1.12f, -0.83f), false),
         ("cabin/toy_teddy", new(-0.42f, -0.36f), true),
-        ("cabin/toy_ball", new(0.15f, -0.66f), true),
+        ("cabin/toy_ball", new(0.16f, -0.6f), true),
         ("cabin/toy_duck", new(1.02f, -0.37f), true),
-        ("cabin/toy_car", new(-0.12f, -0.68f), true),
+        ("cabin/toy_car", new(-0.15f, -0.62f), true),
     ];
 
     private static void BuildLitter(World world, SceneObject root, C_AircraftCleaning cabin, C_Arrows arrows)

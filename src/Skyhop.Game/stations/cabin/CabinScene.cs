@@ -7,7 +7,8 @@ namespace Skyhop.Game.Stations.Cabin;
 /// <summary>
 /// The cabin's layout under the station root: the cabin with its door in the middle of the back
 /// wall, two pairs of seats on either side of it, the aisle in front of them where litter, boxes
-/// and puddles lie, webs high up, the progress bar at the top and the tools at the left edge.
+/// and puddles lie, webs high up, the progress bar at the top between the tool icons, and the
+/// tools at the left edge.
 /// </summary>
 public static partial class CabinScene
 {

@@ -25,9 +25,11 @@ public sealed class C_Screwdriver : Behaviour
     private const float BitFrameRate = 8f;
     private static readonly Vector3 BoxSize = new(0.65f, 0.5f, 0.1f);
     private static readonly Vector3 BoxCentre = new(-0.1f, 0.1f, 0);
-    // At work the handle swings up (top row) or down (bottom row) off the row, so it never covers
-    // the next bolt, 0.3 along.
-    private const float WorkTurn = 0.6f;
+    // At work the handle swings off the row, so it never covers the next bolt, 0.3 along: up from
+    // the top row; from the bottom row, too near the bottom edge for a steep swing, it dips a
+    // little and points away from the row's middle, where no bolt lies.
+    private const float WorkTurnUp = 0.6f;
+    private const float WorkTurnDown = 0.3f;
 
     public C_CabinaController c_cabinaController = null!;
     public C_Bolt[] c_bolt = [];
@@ -150,8 +152,12 @@ public sealed class C_Screwdriver : Behaviour
         _donetY = new Keyframe(1, y);
         ac_workX = new Curve(_startX, _donetX);
         ac_workY = new Curve(_startY, _donetY);
-        StartSequence(nameof(IEWork), IEWork(y > 0 ? WorkTurn : -WorkTurn));
+        StartSequence(nameof(IEWork), IEWork(WorkTurn(x - WorkOffset.X, y)));
     }
+
+    // Turned round to point the other way, it swings over the top, clear of the bottom edge.
+    private static float WorkTurn(float boltX, float y) =>
+        y > 0 ? WorkTurnUp : boltX < 0 ? MathF.PI + WorkTurnDown : -WorkTurnDown;
 
     private IEnumerator<Wait> IEWork(float turn)
     {

@@ -20,6 +20,10 @@ public static partial class RegistrationScene
     private static readonly Vector3 TopMountAt = new(0.3f, 0, 0);
     private const float TopClosedY = 0.145f;
     private const float TopOpenY = 0.3f;
+    // The head's post hangs from under the head behind the till's body, so however high the head
+    // stands it reaches down into the body: its top is hidden by the head, its foot by the body.
+    private const float PostTopBelowHead = 0.07f;
+    private const float PostDepth = 0.2f;
     private const float TrayClosedY = -0.16f;
     private const float TrayOpenY = -0.5f;
     private const float PaidScale = 0.4f;
@@ -51,6 +55,8 @@ public static partial class RegistrationScene
         var mount = world.Node("KassaTopMount", body, TopMountAt);
         var top = Picture(world, "KassaTop", mount, "registration/till_top", new Vector3(C_Kassa.DisplayX, TopClosedY, C_Kassa.DisplayZ), DrawLayer.Tools, TillScale);
         desk.mh_textKassa = Text(world, "KassaPrice", top, new Vector3(0, 0.012f, -0.01f), 0, Color.Hex(0x1f5c2e), DrawLayer.Tools);
+        var postLength = ArtLibrary.SizeOf("registration/till_post").Y * TillScale;
+        Picture(world, "KassaPost", top, "registration/till_post", new Vector3(0, -PostTopBelowHead - postLength / 2, PostDepth), DrawLayer.Tools, TillScale);
         var tray = Picture(world, "KassaTray", body, "registration/till_tray", new Vector3(0, TrayClosedY, C_Kassa.TrayZ), DrawLayer.Tools, TillScale);
 
         var kassa = till.Add<C_Kassa>();

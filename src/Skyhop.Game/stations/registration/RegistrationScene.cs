@@ -17,8 +17,9 @@ public static partial class RegistrationScene
         ["usa", "brazil", "england", "france", "russia", "egypt", "oae", "tanzania", "china", "india", "japan", "australia"];
 
     private const float DeskSpeed = 1.5f;
-    // The counter stands on the hall floor; its top surface carries the desk's buttons.
-    private static readonly Vector3 CounterAt = new(0.2f, 0.03f, 0);
+    // The counter stands on the hall floor; its top surface carries the desk's buttons. The
+    // luggage scale at its right end ends inside a 4:3 view (1.33 from the middle) at 1.31.
+    private static readonly Vector3 CounterAt = new(0.13f, 0.03f, 0);
     private const float CounterTop = 0.14f;
     private static readonly Vector2 MapButtonAt = new(-0.42f, CounterTop + 0.17f);
     // On the luggage scale's platform at the counter's right end.

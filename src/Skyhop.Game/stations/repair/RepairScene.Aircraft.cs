@@ -37,6 +37,9 @@ public static partial class RepairScene
     private static readonly Vector3[] TankAt = FillerAt.Select(f => new Vector3(f.X + 0.24f, f.Y + 0.02f, TankDepth)).ToArray();
     private const float FillerTouch = 0.3f;
 
+    // Under the wheels, just behind the aircraft: it grows in with it, so the floor is bare until then.
+    private static readonly Vector3 ShadowAt = new(0, -(414 - 210) / 360f, 0.1f);
+
     // The main wheel is drawn at one place on all four aircraft.
     private static readonly Vector3 WheelAt = new((560 - 540) / 360f, -(372 - 210) / 360f, -0.02f);
 

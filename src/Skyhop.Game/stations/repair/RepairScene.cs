@@ -66,6 +66,7 @@ public static partial class RepairScene
         controller.ms_aircraftSprite = AircraftArt;
         controller.triggerPos = FillerAt;
         controller.bakPos = TankAt;
+        world.Picture("RepairAircraftShadow", aircraft, "repair/aircraft_shadow", ShadowAt, DrawLayer.Station);
         BuildCracks(world, aircraft, controller);
         BuildFuelPlaces(world, aircraft, controller);
     }
