@@ -81,6 +81,7 @@ public static class ClaimScene
 
         for (var i = 0; i < C_BagageController.Bags; i++) claim.c_bagageDone[i] = Bag(world, root, claim, i);
         claim.c_carry = Carry(world, root);
+        ClaimProps.Build(context);
         return claim;
     }
 
