@@ -28,7 +28,9 @@ public class PropTests
     /// <summary>
     /// The scripted player plays the screen while the prop answers every 1.5 s, so it answers in
     /// every phase: the screen plays out exactly as it does untouched, line for line but the
-    /// prop's own sound, and each answer began when the last had ended.
+    /// prop's own sound, and each answer began when the last had ended. Nearly always the prop is
+    /// the first thing under its own centre, so it is never hidden behind what the child works with
+    /// (a tool, a bag or the open map's veil in front of it for a while takes the tap, as it should).
     /// </summary>
     [Theory]
     [MemberData(nameof(Props))]
@@ -36,10 +38,16 @@ public class PropTests
     {
         var untouched = Play(screen, null).Lines;
         C_Prop? prop = null;
-        var (nextTap, started, refused) = (0.0, 0, 0);
+        var (nextTap, started, refused, shown, covered) = (0.0, 0, 0, 0, new Dictionary<string, int>());
         var (lines, sounds) = Play(screen, run =>
         {
             prop ??= run.Find<C_Prop>(name);
+            if (prop.Owner.ActiveInHierarchy)
+            {
+                shown++;
+                var first = run.World.Physics.RaycastScreen(run.World.Camera.WorldToScreen(ScriptedPointer.AimPoint(prop.Owner)));
+                if (first?.Object != prop.Owner) covered[first?.Name ?? "nothing"] = covered.GetValueOrDefault(first?.Name ?? "nothing") + 1;
+            }
             if (run.World.Clock.Time < nextTap || !prop.Owner.ActiveInHierarchy) return;
             nextTap = run.World.Clock.Time + TapEvery;
             var wasReacting = prop.IsReacting;
@@ -48,6 +56,7 @@ public class PropTests
         });
         Assert.Equal(untouched, lines);
         Assert.Equal(0, refused);
+        Assert.True(covered.Values.Sum() < shown / 10, $"{name} is covered in {covered.Values.Sum()} of {shown} frames: {string.Join(", ", covered)}");
         Assert.True(started > 2, $"{name} answered only {started} times");
         Assert.Equal(started, sounds.Count(s => s == prop!.Sound));
     }

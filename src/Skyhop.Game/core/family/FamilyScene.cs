@@ -50,6 +50,7 @@ public static class FamilyScene
         var animator = o.Add<Animator>();
         o.Add<CharacterRig>().Build(rig, animator);
         o.Add<C_Face>().Build(o.Find(o.Name + "_head")!, (C_Audio.AnimalType)family, (C_Audio.AnimalPol)member);
+        o.Add<C_FaceMood>().Build(o.Find(o.Name + "_head")!, (int)member);
         var animation = o.Add<C_Animation>();
         animation.me_animalType = (C_Audio.AnimalType)family;
         animation.me_animalPol = (C_Audio.AnimalPol)member;

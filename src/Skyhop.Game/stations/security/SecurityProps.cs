@@ -2,7 +2,7 @@ using Skyhop.Game.Core;
 
 namespace Skyhop.Game.Stations.Security;
 
-/// <summary>Security's tappable props: a swinging lamp, a bird on the X-ray machine and a plant.</summary>
+/// <summary>Security's tappable props: a swinging lamp by the left window (the tray button drops in the middle), a bird on the X-ray machine and a plant.</summary>
 public static class SecurityProps
 {
     // Just in front of the backdrop, behind everything the child works with.
@@ -11,7 +11,7 @@ public static class SecurityProps
     public static void Build(StationContext context)
     {
         var (world, root) = (context.World, context.Root);
-        PropScene.Prop(world, root, "TamognyLamp", PropKind.Lamp, new(0.0f, 0.78f, Depth));
+        PropScene.Prop(world, root, "TamognyLamp", PropKind.Lamp, new(-0.5f, 0.8f, Depth));
         PropScene.Prop(world, root, "TamognyBird", PropKind.Bird, new(1.13f, 0.45f, Depth));
         PropScene.Prop(world, root, "TamognyPlant", PropKind.Plant, new(-1.2f, -0.62f, Depth));
     }
