@@ -49,6 +49,24 @@ public class FaceMoodTests
         Assert.True(checks.GetValueOrDefault("level done") >= 9, "the family was not there to cheer");
     }
 
+    /// <summary>A member waiting in the queue at the desk, tapped, grins and giggles once, however often tapped while grinning.</summary>
+    [Fact]
+    public void A_waiting_member_tapped_grins_and_giggles()
+    {
+        var run = new GameRun(startLevel: 0);
+        run.Until(() => run.Journey.Any(l => l.StartsWith("level 0 entered", StringComparison.Ordinal)), limit: 10);
+        run.Seconds(8);
+        var name = FamilyScene.NameOf(Game.Characters.Family.Hippo, Member.Son);
+        var tap = run.Find<C_MemberTap>(name + "Tap");
+        run.Tap(tap.Owner.Name);
+        run.Tap(tap.Owner.Name);
+        Assert.Equal(1, tap.Giggles);
+        Assert.Equal(C_FaceMood.Mood.Grin, run.Find<C_FaceMood>(name).Showing);
+        Assert.Single(run.Trace, l => l.EndsWith($" sound {Sfx.PropGiggle}", StringComparison.Ordinal));
+        run.Seconds(1);
+        Assert.Null(run.Find<C_FaceMood>(name).Showing);
+    }
+
     private static Family? Family(GameRun run)
     {
         var line = run.Journey.FirstOrDefault(l => l.StartsWith("play started: family ", StringComparison.Ordinal));
