@@ -12,7 +12,7 @@ public enum PropMotion
     Hop,
     /// <summary>Folds flat and opens again, twice, like a flap board.</summary>
     Flip,
-    /// <summary>Flies a loop and comes back to where it hung.</summary>
+    /// <summary>Dives into a loop and comes back to where it hung.</summary>
     Loop,
     /// <summary>Runs off sideways, waits out of the way, and creeps back.</summary>
     Scurry,
@@ -110,10 +110,11 @@ public sealed class C_Prop : Behaviour
 
     private (Vector2, float, Vector2) Loop(float t)
     {
-        // Up and round a circle that starts and ends at rest, nose along the path.
+        // Down and round a circle that starts and ends at rest, nose along the path: props that
+        // fly hang high, so the loop stays on screen.
         var a = t * MathF.Tau;
-        var offset = new Vector2(Reach * MathF.Sin(a), Reach * (1 - MathF.Cos(a)));
-        return (offset, a, Vector2.One);
+        var offset = new Vector2(Reach * MathF.Sin(a), -Reach * (1 - MathF.Cos(a)));
+        return (offset, -a, Vector2.One);
     }
 
     /// <summary>Out fast, a wait away, and back slowly: 0 at both ends, 1 in the middle.</summary>
