@@ -37,6 +37,11 @@ public static class Catalogue
         "Saund/10_Taxi/4_CarOn",
         // The game's own, after the 78 every host knows.
         "Saund/1_Other/7_Lullaby",
+        // What the props say when tapped.
+        "Saund/12_Props/0_Cuckoo", "Saund/12_Props/1_Rustle", "Saund/12_Props/2_Flaps", "Saund/12_Props/3_Whoosh",
+        "Saund/12_Props/4_Scurry", "Saund/12_Props/5_Squeak", "Saund/12_Props/6_Tweet", "Saund/12_Props/7_Ding",
+        "Saund/12_Props/8_Boing", "Saund/12_Props/9_Clank", "Saund/12_Props/10_Splosh", "Saund/12_Props/11_Giggle",
+        "Saund/12_Props/12_Rattle", "Saund/12_Props/13_Woof",
     ];
 
     /// <summary>Catalogue ids that the game repeats seamlessly: the music and the three loops.</summary>

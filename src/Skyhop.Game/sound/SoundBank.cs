@@ -10,7 +10,7 @@ public static class SoundBank
     const double FadeIn = 0.003, FadeOut = 0.012;
 
     static readonly Dictionary<string, Recipe> Recipes = Collect(
-        [Scores.Recipes(), UiSounds.All, .. StationTable.Journey.Select(s => s.Sounds), VoiceCast.Recipes()]);
+        [Scores.Recipes(), UiSounds.All, PropSounds.All, .. StationTable.Journey.Select(s => s.Sounds), VoiceCast.Recipes()]);
 
     public static bool Has(string resourcePath) => Recipes.ContainsKey(resourcePath);
 

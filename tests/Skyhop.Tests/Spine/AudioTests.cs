@@ -60,6 +60,11 @@ public class AudioTests
         "Saund/9_Bagage/1_WalkBagage", "Saund/10_Taxi/0_Dor", "Saund/10_Taxi/1_Car",
         "Saund/10_Taxi/2_CarDorOpen", "Saund/10_Taxi/3_CarDorClose", "Saund/10_Taxi/4_CarOn",
         "Saund/1_Other/7_Lullaby",
+        "Saund/12_Props/0_Cuckoo", "Saund/12_Props/1_Rustle", "Saund/12_Props/2_Flaps",
+        "Saund/12_Props/3_Whoosh", "Saund/12_Props/4_Scurry", "Saund/12_Props/5_Squeak",
+        "Saund/12_Props/6_Tweet", "Saund/12_Props/7_Ding", "Saund/12_Props/8_Boing",
+        "Saund/12_Props/9_Clank", "Saund/12_Props/10_Splosh", "Saund/12_Props/11_Giggle",
+        "Saund/12_Props/12_Rattle", "Saund/12_Props/13_Woof",
     ];
 
     [Fact]

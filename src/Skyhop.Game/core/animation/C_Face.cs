@@ -36,17 +36,18 @@ public sealed class C_Face : Behaviour
     public void Build(SceneObject head, C_Audio.AnimalType family, C_Audio.AnimalPol member)
     {
         var picture = head.Require<SpriteDisplay>();
-        _shut = Look(head, picture, "_blink");
-        _talk = Look(head, picture, "_talk");
+        _shut = Look(World, head, picture, "_blink", InFrontOfHead);
+        _talk = Look(World, head, picture, "_talk", InFrontOfHead);
         for (var variant = 0; variant < 3; variant++)
             _voices.Add(SoundCatalog.Voices[C_PlayerAudio.VoiceId(family, member, variant)]);
     }
 
-    private SceneObject? Look(SceneObject head, SpriteDisplay picture, string suffix)
+    /// <summary>A hidden copy of the head's picture with <paramref name="suffix"/>'s look, laid over it; none if there is no such picture.</summary>
+    internal static SceneObject? Look(World world, SceneObject head, SpriteDisplay picture, string suffix, float inFront)
     {
         if (picture.Sprite is not { } art || !ArtLibrary.Has(art + suffix)) return null;
-        var look = World.Create(head.Name + suffix, head);
-        look.LocalPosition = new Vector3(0, 0, -InFrontOfHead);
+        var look = world.Create(head.Name + suffix, head);
+        look.LocalPosition = new Vector3(0, 0, -inFront);
         var sprite = look.AddSprite(art + suffix, picture.Layer);
         sprite.Offset = picture.Offset;
         sprite.Size = picture.Size;

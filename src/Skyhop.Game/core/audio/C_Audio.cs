@@ -131,7 +131,17 @@ public sealed class C_Audio : Behaviour
         if (au_sound == null || Clip(index) is not { } clip) return;
         au_sound.World.Trace($"sound {index}");
         au_sound.PlayOneShot(clip);
+        mp_recentShots[Shots++ % RecentShots] = index;
     }
+
+    private const int RecentShots = 8;
+    private static readonly int[] mp_recentShots = new int[RecentShots];
+
+    /// <summary>One-shots played so far in this game; faces read what they have not seen yet with <see cref="ShotAt"/>.</summary>
+    public static long Shots { get; private set; }
+
+    /// <summary>The id of one-shot number <paramref name="n"/>, or -1 once it is older than the last eight.</summary>
+    public static int ShotAt(long n) => n >= 0 && n < Shots && Shots - n <= RecentShots ? mp_recentShots[n % RecentShots] : -1;
 
     public static void f_PlayOneShotBg(int index, float volume)
     {
@@ -254,5 +264,6 @@ public sealed class C_Audio : Behaviour
         m_timePeriod = 0;
         m_timePeriodSteck = 0;
         _isWorkMusicCurva = false;
+        Shots = 0;
     }
 }

@@ -96,4 +96,21 @@ public static class Sfx
 
     // Grown-ups
     public const int Lullaby = 78;
+
+    // Props that answer a tap; the first id comes after the sounds of the other screens.
+    private const int Props = 79;
+    public const int PropCuckoo = Props + 0;
+    public const int PropRustle = Props + 1;
+    public const int PropFlaps = Props + 2;
+    public const int PropWhoosh = Props + 3;
+    public const int PropScurry = Props + 4;
+    public const int PropSqueak = Props + 5;
+    public const int PropTweet = Props + 6;
+    public const int PropDing = Props + 7;
+    public const int PropBoing = Props + 8;
+    public const int PropClank = Props + 9;
+    public const int PropSplosh = Props + 10;
+    public const int PropGiggle = Props + 11;
+    public const int PropRattle = Props + 12;
+    public const int PropWoof = Props + 13;
 }

@@ -1,6 +1,6 @@
 namespace Skyhop.Game.Core;
 
-/// <summary>The resource paths of the 79 game sounds and the 36 animal voices, by id.</summary>
+/// <summary>The resource paths of the 93 game sounds and the 36 animal voices, by id.</summary>
 public static class SoundCatalog
 {
     public const int MusicTracks = 10;
@@ -86,6 +86,20 @@ public static class SoundCatalog
         "Saund/10_Taxi/3_CarDorClose",
         "Saund/10_Taxi/4_CarOn",
         "Saund/1_Other/7_Lullaby",
+        "Saund/12_Props/0_Cuckoo",
+        "Saund/12_Props/1_Rustle",
+        "Saund/12_Props/2_Flaps",
+        "Saund/12_Props/3_Whoosh",
+        "Saund/12_Props/4_Scurry",
+        "Saund/12_Props/5_Squeak",
+        "Saund/12_Props/6_Tweet",
+        "Saund/12_Props/7_Ding",
+        "Saund/12_Props/8_Boing",
+        "Saund/12_Props/9_Clank",
+        "Saund/12_Props/10_Splosh",
+        "Saund/12_Props/11_Giggle",
+        "Saund/12_Props/12_Rattle",
+        "Saund/12_Props/13_Woof",
     ];
 
     private static readonly string[] Folders = ["Hippo", "Crocodil", "Elephant"];

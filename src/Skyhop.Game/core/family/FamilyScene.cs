@@ -50,6 +50,8 @@ public static class FamilyScene
         var animator = o.Add<Animator>();
         o.Add<CharacterRig>().Build(rig, animator);
         o.Add<C_Face>().Build(o.Find(o.Name + "_head")!, (C_Audio.AnimalType)family, (C_Audio.AnimalPol)member);
+        var mood = o.Add<C_FaceMood>();
+        mood.Build(o.Find(o.Name + "_head")!, (int)member);
         var animation = o.Add<C_Animation>();
         animation.me_animalType = (C_Audio.AnimalType)family;
         animation.me_animalPol = (C_Audio.AnimalPol)member;
@@ -60,6 +62,7 @@ public static class FamilyScene
         var box = o.AddTouchBox(TouchSize(rig) + new Vector2(0.1f, 0.08f));
         box.Center = new Vector3(0, rig.Height / 2 - CharacterRig.FeetBelowOrigin, 0);
         box.Enabled = false;
+        C_MemberTap.Build(world, o, mood, TouchSize(rig), box.Center.Y);
         return animation;
     }
 

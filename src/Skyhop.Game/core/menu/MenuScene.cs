@@ -30,6 +30,7 @@ public static class MenuScene
             new Vector2(OffRight, SiteAt.Y), SiteAt, new Vector2(OffRight, SiteAt.Y));
         ui.mc_buttonRate = Button(world, root, ui, "ButtonRate", "menu/button_rate", E_Enums.rate,
             new Vector2(OffRight, RateAt.Y), RateAt, new Vector2(OffRight, RateAt.Y));
+        MenuProps.Build(world, root);
         return root;
     }
 

@@ -83,6 +83,7 @@ public static class ClaimScene
         for (var i = 0; i < C_BagageController.Bags; i++) claim.c_bagageDone[i] = Bag(world, root, claim, i);
         claim.c_carry = Carry(world, root);
         claim.c_joy = Joy(world, root, context.Player);
+        ClaimProps.Build(context);
         return claim;
     }
 

@@ -43,6 +43,7 @@ public static partial class CabinScene
         BuildTools(world, root, toolEdge.Owner, cabin, context.Arrows);
         BuildPanel(world, root, cabin);
         BuildBoarding(world, root, ticketEdge.Owner, cabin, context);
+        CabinProps.Build(context);
         return cabin;
     }
 

@@ -56,6 +56,7 @@ public static partial class CockpitScene
 
         BuildTumblers(world, root, controller, particle);
         controller.c_ruchag = BuildThrottle(world, right.Owner, controller, context.Arrows, particle, road, takeOff);
+        CockpitProps.Build(context);
         return controller;
     }
 

@@ -54,6 +54,7 @@ public static partial class RegistrationScene
         BuildTicket(world, root, desk);
         BuildTill(world, root, ui, desk);
         BuildPrinting(world, root, desk);
+        RegistrationProps.Build(context);
         return desk;
     }
 

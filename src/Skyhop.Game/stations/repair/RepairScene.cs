@@ -51,6 +51,7 @@ public static partial class RepairScene
         BuildTorch(world, home.Owner, controller, context.Arrows);
         BuildPump(world, home.Owner, controller, context.Arrows);
         BuildNozzle(world, home.Owner, controller, context.Arrows);
+        RepairProps.Build(context, controller.mh_aircraftSprite);
         return controller;
     }
 

@@ -52,6 +52,7 @@ public static partial class SecurityScene
         BuildButton(world, root, context.Ui, controller);
         var inside = BuildBasket(world, root, controller);
         BuildBag(world, root, stand, controller, scaner, inside, window);
+        SecurityProps.Build(context);
         return controller;
     }
 

@@ -35,6 +35,7 @@ public static partial class SortingScene
         controller.c_conveyor = BuildBelt(world, root);
         BuildLanes(world, root, controller);
         BuildProgressBar(world, root, controller);
+        SortingProps.Build(context);
         return controller;
     }
 

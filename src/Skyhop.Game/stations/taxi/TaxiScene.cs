@@ -64,6 +64,7 @@ public static class TaxiScene
         taxi.ac_taxiStart = new Curve(new Keyframe(0, ArriveFromX, 5.5f, 5.5f), new Keyframe(1, ParkedX));
         taxi.ac_taxiDone = new Curve(new Keyframe(0, ParkedX), new Keyframe(1, LeaveToX, 5.5f, 5.5f));
         (taxi.mh_taxi, taxi.c_taxi, taxi.c_driver) = Car(world, root, context.Player.mh_parentTaxi, taxi.ac_taxiStart.Evaluate(0));
+        TaxiProps.Build(context);
         return taxi;
     }
 

@@ -63,6 +63,7 @@ public static partial class WashingScene
         var drops = BuildDrops(world, stand, wash);
         BuildBar(world, root, wash);
         BuildTools(world, root, context, wash, mud, bodyBox, drops);
+        WashingProps.Build(context, wash.mh_aircraftSprite);
         return wash;
     }
 }
