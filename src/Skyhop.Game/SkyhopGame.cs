@@ -1,6 +1,7 @@
 using Skyhop.Game.Autoplay;
 using Skyhop.Game.Core;
 using Skyhop.Game.Host;
+using Skyhop.Game.Sound;
 using Skyhop.Platform;
 
 namespace Skyhop.Game;
@@ -20,6 +21,7 @@ public sealed class SkyhopGame
         Host = options.Host ?? new HostSdk(World);
         World.Provide(Host);
         World.Provide(new DeviceLanguage(options.Language));
+        World.Provide(new ClipLibrary(SoundBank.For(options.Stations)));
         if (options.Journey is { } journey) World.Provide(new Journey(journey));
         if (options.MonkeySeconds is { } seconds)
         {

@@ -3,7 +3,6 @@ using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using Skyhop.Game.Core;
-using Skyhop.Game.Stations;
 using Skyhop.Platform;
 using PColor = Skyhop.Platform.Color;
 using RColor = Raylib_cs.Color;
@@ -47,7 +46,6 @@ public sealed partial class Renderer(TextureCache cache)
     /// <summary>A clear picture at least this fraction of the screen is not made before it shows.</summary>
     private const int VeilShare = 4;
 
-    private static readonly string[] StationRoots = [.. StationTable.Journey.Select(s => s.RootName)];
     private static readonly Comparison<DrawItem> ByDrawOrder = static (a, b) =>
         a.Layer != b.Layer ? a.Layer.CompareTo(b.Layer)
         : a.Z != b.Z ? b.Z.CompareTo(a.Z)
@@ -508,6 +506,13 @@ public sealed partial class Renderer(TextureCache cache)
         return PixelRect.Around(minX, minY, maxX, maxY);
     }
 
+    private static bool IsStationRoot(StationSlot[] stations, SceneObject top)
+    {
+        foreach (var station in stations)
+            if (station.Root == top) return true;
+        return false;
+    }
+
     /// <summary>
     /// Queues, at the size it would be drawn now, every sprite the next moments may show, hidden
     /// ones too: all outside the menu and station roots but the families not in play, and under
@@ -522,18 +527,19 @@ public sealed partial class Renderer(TextureCache cache)
     /// </summary>
     private void Prefetch(World world)
     {
-        var stations = StationRoots;
+        // The game's own table of stations, as its sequencer holds it.
+        var stations = world.Find("Services")?.Get<C_GameMananger>()?.m_stations ?? [];
         var shownAt = -1;
         for (var i = 0; i < stations.Length; i++)
-            if (world.Find(stations[i]) is { ActiveSelf: true }) shownAt = i;
+            if (stations[i].Root.ActiveSelf) shownAt = i;
         var menu = world.Find("Meny");
-        var shown = shownAt < 0 ? menu : world.Find(stations[shownAt]);
+        var shown = shownAt < 0 ? menu : stations[shownAt].Root;
         var left = shown != _shownRoot && _shownRoot != null;
         _shownRoot = shown;
         _shownRootActive = shown?.ActiveSelf == true;
         var maskShows = world.Find("Mask") is { ActiveSelf: true } mask && mask.Get<SpriteDisplay>() is { Color.A: > 0f };
         var switching = _switch.NextIsDue(shown, maskShows);
-        var next = !switching ? null : shownAt + 1 < stations.Length ? world.Find(stations[shownAt + 1]) : menu;
+        var next = !switching ? null : shownAt + 1 < stations.Length ? stations[shownAt + 1].Root : menu;
         var ppu = world.Camera.PlayArea.Height / (2f * MathF.Max(_restingViewSize, world.Camera.OrthographicSize));
         var family = world.Find("Family")?.Get<C_Player>();
         var all = world.Drawables;
@@ -549,7 +555,7 @@ public sealed partial class Renderer(TextureCache cache)
             }
             onDemand = onDemand || (!top.ActiveSelf && top.ShownOnDemand);
             if (onDemand) continue;
-            if (outOfPlay || (top != shown && top != next && (top == menu || stations.Contains(top.Name)))) continue;
+            if (outOfPlay || (top != shown && top != next && (top == menu || IsStationRoot(stations, top)))) continue;
             // While the mask darkens, the scene it hides is done and its hidden pictures go; of the
             // scene that comes next, only what shows as it comes is made, and its hidden pictures
             // once the last scene's are let go: two scenes' whole sets never stand side by side.

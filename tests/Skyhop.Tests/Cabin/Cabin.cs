@@ -1,6 +1,7 @@
 using System.Numerics;
 using Skyhop.Game.Autoplay;
 using Skyhop.Game.Core;
+using Skyhop.Game.Stations;
 using Skyhop.Game.Stations.Cabin;
 using Skyhop.Platform;
 using Skyhop.Tests.Support;
@@ -14,7 +15,7 @@ public sealed class Cabin
 
     public Cabin(ulong seed = 1, int family = 0)
     {
-        _run = new GameRun(seed, startLevel: C_AircraftCleaning.Level, family: family);
+        _run = new GameRun(seed, startLevel: StationTable.LevelOf("AircraftCleaning"), family: family);
         World.PointerSource = _run.Pointer;
         Hands = new Hands(World, _run.Pointer);
         Until(() => World.Find("AircraftCleaning") is { ActiveSelf: true });

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Skyhop.Game.Autoplay;
 using Skyhop.Game.Core;
+using Skyhop.Game.Stations;
 using Skyhop.Game.Stations.Cockpit;
 using Skyhop.Platform;
 using Skyhop.Tests.Support;
@@ -15,7 +16,7 @@ public sealed class Cockpit
     /// <param name="setUp">Runs on the built scene before the level is entered.</param>
     public Cockpit(ulong seed = 1, bool autoplay = false, Action<Cockpit>? setUp = null)
     {
-        _run = new GameRun(seed, autoplay, startLevel: C_CabinaController.Level, family: 1);
+        _run = new GameRun(seed, autoplay, startLevel: StationTable.LevelOf("Cabina"), family: 1);
         World.PointerSource = Pointer;
         Hands = new Hands(World, Pointer);
         setUp?.Invoke(this);

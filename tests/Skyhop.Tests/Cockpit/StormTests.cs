@@ -32,7 +32,7 @@ public class StormTests
     public void After_a_storm_of_random_input_the_scripted_player_still_finishes_the_level_once(ulong seed, Phase phase, double seconds)
     {
         var c = new Cockpit(seed);
-        var play = StationTable.Journey[C_CabinaController.Level].Play!;
+        var play = StationTable.Journey[StationTable.LevelOf("Cabina")].Play!;
         using (var steps = play(c.Hands).GetEnumerator())
             while (!Reached(c, phase) && steps.MoveNext()) c.Frame();
         Assert.True(Reached(c, phase));

@@ -11,7 +11,7 @@ namespace Skyhop.Tests.Washing;
 /// <summary>A headless game begun at the wash bay, played through the pointer the way a child would.</summary>
 public sealed class Bay
 {
-    public const int Level = C_WashingAircraft.Level;
+    public static readonly int Level = StationTable.LevelOf("Washing");
 
     public Bay(ulong seed = 1, Action<Bay>? beforeEntry = null)
     {

@@ -56,8 +56,9 @@ public sealed class C_Audio : Behaviour
         au_soundLoopVolume = Source("au_soundLoopVolume");
         au_soundPeriod = Source("au_soundPeriod");
         au_soundAnimal = Source("au_soundAnimal");
-        for (var i = 0; i < mmp_clip.Length; i++) mmp_clip[i] = ClipLibrary.Get(SoundCatalog.Clips[i]);
-        for (var i = 0; i < mmp_clipAnimal.Length; i++) mmp_clipAnimal[i] = ClipLibrary.Get(SoundCatalog.Voices[i]);
+        var clips = ClipLibrary.Of(World);
+        for (var i = 0; i < mmp_clip.Length; i++) mmp_clip[i] = clips.Get(SoundCatalog.Clips[i]);
+        for (var i = 0; i < mmp_clipAnimal.Length; i++) mmp_clipAnimal[i] = clips.Get(SoundCatalog.Voices[i]);
     }
 
     private AudioSource? Source(string name)

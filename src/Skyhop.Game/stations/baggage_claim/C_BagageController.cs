@@ -24,6 +24,8 @@ public sealed class C_BagageController : Behaviour, IStationController
     public const float FamilyLift = 0.16f;
 
     public C_GameMananger c_gameMananger = null!;
+    /// <summary>Where the station stands in the journey; it finishes through it.</summary>
+    public StationContext m_station = null!;
     public C_Player c_player = null!;
     public C_BagageDone[] c_bagageDone = new C_BagageDone[Bags];
     public C_Particle c_particle = null!;
@@ -155,7 +157,7 @@ public sealed class C_BagageController : Behaviour, IStationController
             C_Audio.f_StopLoopVolume();
             C_Audio.f_PlayOneShot(Sfx.DoneLevel);
             c_particle.DoneLevel();
-            c_gameMananger.NextLevel(8);
+            m_station.Finish();
         }
         c_player.BagageOff();
         _work = false;

@@ -12,8 +12,6 @@ namespace Skyhop.Game.Stations.BaggageClaim;
 /// </summary>
 internal static class ClaimPlay
 {
-    private const int Level = 7;
-
     public static IEnumerable<bool> Play(Hands hands)
     {
         var world = hands.World;
@@ -22,7 +20,8 @@ internal static class ClaimPlay
         var bubble = world.Find(ClaimScene.BubbleName)!;
         // The member whose turn already had its hurried tap, so it is tried once a turn at most.
         var hurried = -1;
-        while (manager.IndexLevel == Level)
+        var level = manager.IndexLevel;
+        while (manager.IndexLevel == level)
         {
             IEnumerable<bool>? step = null;
             if (claim.Wanted != null) step = Choose(hands, claim);

@@ -25,7 +25,8 @@ internal static class CabinPlay
         var world = hands.World;
         var manager = world.Find("Services")!.Require<C_GameMananger>();
         var cabin = world.Find("AircraftCleaning")!.Require<C_AircraftCleaning>();
-        while (manager.IndexLevel == C_AircraftCleaning.Level)
+        var level = manager.IndexLevel;
+        while (manager.IndexLevel == level)
         {
             var step = Next(hands, cabin);
             if (step == null)

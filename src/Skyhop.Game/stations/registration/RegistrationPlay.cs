@@ -21,7 +21,8 @@ internal static class RegistrationPlay
         var world = hands.World;
         var manager = world.Find("Services")!.Require<C_GameMananger>();
         var desk = world.Find("Registration")!.Require<C_KassaController>();
-        while (manager.IndexLevel == 0)
+        var level = manager.IndexLevel;
+        while (manager.IndexLevel == level)
         {
             var step = Next(hands, desk);
             if (step == null)

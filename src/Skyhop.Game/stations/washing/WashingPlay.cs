@@ -23,8 +23,9 @@ internal static class WashingPlay
     {
         var world = hands.World;
         var manager = world.Find("Services")!.Require<C_GameMananger>();
-        var wash = world.Find(StationTable.Journey[C_WashingAircraft.Level].RootName)!.Require<C_WashingAircraft>();
-        while (manager.IndexLevel == C_WashingAircraft.Level)
+        var wash = world.Find("Washing")!.Require<C_WashingAircraft>();
+        var level = manager.IndexLevel;
+        while (manager.IndexLevel == level)
         {
             var step = Next(hands, wash);
             if (step == null)
