@@ -15,7 +15,7 @@ public sealed class SkyhopGame
     private SkyhopGame(GameOptions options)
     {
         Options = options;
-        ForgetLastGame();
+        _classWide.MakeCurrent();
         World = new World(options.Seed, options.Prefs) { TraceSink = options.Trace };
         Pointer = new ScriptedPointer(World);
         Host = options.Host ?? new HostSdk(World);
@@ -48,13 +48,8 @@ public sealed class SkyhopGame
     /// <summary>Storms of random input with the scripted player after each, when asked for.</summary>
     public Monkey? Monkey { get; }
 
-    /// <summary>A new game is a new program: no class-wide state of an earlier one is kept.</summary>
-    private static void ForgetLastGame()
-    {
-        C_Audio.ForgetGame();
-        C_PlayerAudio.ForgetGame();
-        C_ManagerZoru.ForgetGame();
-    }
+    /// <summary>This game's class-wide state: a new game is a new program and keeps none of an earlier one's.</summary>
+    private readonly ClassWide _classWide = new();
 
     public static SkyhopGame Create(GameOptions options)
     {
@@ -63,8 +58,10 @@ public sealed class SkyhopGame
         return game;
     }
 
+    /// <summary>One frame. The class-wide fields point at this game while it runs, and after it until another runs.</summary>
     public void Step(float dt)
     {
+        _classWide.MakeCurrent();
         Player?.Tick();
         Monkey?.Tick();
         World.Step(dt);
