@@ -1,3 +1,4 @@
+using Skyhop.Game.Autoplay;
 using Skyhop.Game.Stations;
 using Skyhop.Game.Stations.Cockpit;
 using Skyhop.Tests.Support;
@@ -33,7 +34,7 @@ public class StormTests
     {
         var c = new Cockpit(seed);
         var play = StationTable.Journey[StationTable.LevelOf("Cabina")].Play!;
-        using (var steps = play(c.Hands).GetEnumerator())
+        using (var steps = Step.Frames(play(c.Hands)).GetEnumerator())
             while (!Reached(c, phase) && steps.MoveNext()) c.Frame();
         Assert.True(Reached(c, phase));
 

@@ -82,7 +82,7 @@ public class StationKitTests
             return probe;
         }
 
-        public static IEnumerable<bool> Play(Hands hands) => hands.Tap("BellButton");
+        public static IEnumerable<Step> Play(Hands hands) => hands.Tap("BellButton");
 
         public void StartGame() => Calls.Add("start");
         public void Enter(int family) => Calls.Add($"enter {family}");

@@ -12,7 +12,7 @@ namespace Skyhop.Game.Core;
 public sealed record Station(
     string RootName,
     Func<StationContext, IStationController>? Build = null,
-    Func<Hands, IEnumerable<bool>>? Play = null)
+    Func<Hands, IEnumerable<Step>>? Play = null)
 {
     /// <summary>The synth recipes of the station's sounds, collected by the sound bank.</summary>
     internal IReadOnlyList<Recipe> Sounds { get; init; } = [];

@@ -16,7 +16,7 @@ internal static class SortingPlay
     private const float AheadMin = 0.2f;
     private const float AheadMax = 0.02f;
 
-    public static IEnumerable<bool> Play(Hands hands)
+    public static IEnumerable<Step> Play(Hands hands)
     {
         var world = hands.World;
         var manager = world.Find("Services")!.Require<C_GameMananger>();
@@ -33,11 +33,11 @@ internal static class SortingPlay
             var lane = LaneToPress(sections, mechanisms, wrongFirst);
             if (lane < 0)
             {
-                yield return true;
+                yield return Step.Frame;
                 continue;
             }
             wrongFirst = false;
-            foreach (var s in hands.Tap(mechanisms[lane].Owner.Name)) yield return s;
+            yield return Step.For(hands.Tap(mechanisms[lane].Owner.Name));
         }
     }
 
