@@ -62,6 +62,7 @@ public class StationKitTests
         var seats = run.World.Find("TaxiSeats")!;
         while (seats.Parent != null) seats = seats.Parent;
         Assert.Equal("Taxi", seats.Name);
+        Assert.Equal("Taxi", run.Find<C_GameMananger>("Services").mh_taxi?.Name);
     }
 
     /// <summary>A station with one bell button that ends the level when rung.</summary>

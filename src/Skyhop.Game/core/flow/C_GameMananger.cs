@@ -37,17 +37,20 @@ public sealed class C_GameMananger : Behaviour
     /// <summary>The level after the last station: the menu again, then the reload.</summary>
     public int LastLevel => m_stations.Length;
 
-    public SceneObject? mh_registrationObgect => RootAt(0);
-    public SceneObject? mh_tamognyObgect => RootAt(1);
-    public SceneObject? mh_sortingObgect => RootAt(2);
-    public SceneObject? mh_repairObgect => RootAt(3);
-    public SceneObject? mh_washingAircraft => RootAt(4);
-    public SceneObject? mh_aircraftCleaning => RootAt(5);
-    public SceneObject? mh_cabinaAircraft => RootAt(6);
-    public SceneObject? mh_bagage => RootAt(7);
-    public SceneObject? mh_taxi => RootAt(8);
+    public SceneObject? mh_registrationObgect => RootNamed("Registration");
+    public SceneObject? mh_tamognyObgect => RootNamed("Tamogny");
+    public SceneObject? mh_sortingObgect => RootNamed("Sorting");
+    public SceneObject? mh_repairObgect => RootNamed("Repair");
+    public SceneObject? mh_washingAircraft => RootNamed("Washing");
+    public SceneObject? mh_aircraftCleaning => RootNamed("AircraftCleaning");
+    public SceneObject? mh_cabinaAircraft => RootNamed("Cabina");
+    public SceneObject? mh_bagage => RootNamed("Bagage");
+    public SceneObject? mh_taxi => RootNamed("Taxi");
 
     private Station? RowAt(int level) => level >= 0 && level < m_stations.Length ? m_stations[level].Row : null;
+
+    /// <summary>The root of the station of that name, wherever the table puts it.</summary>
+    private SceneObject? RootNamed(string name) => Array.Find(m_stations, s => s.Row.RootName == name).Root;
 
     private SceneObject? RootAt(int level) => level >= 0 && level < m_stations.Length ? m_stations[level].Root : null;
 
