@@ -106,7 +106,8 @@ public sealed class C_GameMananger : Behaviour
     {
         // Play time is up: the station just played ends on the rest screen until a grown-up resumes.
         if (c_rest is { IsDue: true }) yield return Wait.For(Rest(c_rest));
-        if (RowAt(_indexLevel) is { } row) C_Audio.f_PlayMusic(row.Music);
+        // The way back to the menu changes no music; an index below the table's keeps the old rule, index + 1.
+        if (_indexLevel < LastLevel) C_Audio.f_PlayMusic(RowAt(_indexLevel)?.Music ?? _indexLevel + 1);
         yield return Wait.For(Timer.Up(Clock, 1f));
 
         yield return Wait.For(Darken());
