@@ -1,6 +1,7 @@
 using Skyhop.Game.Autoplay;
 using Skyhop.Game.Core;
 using Skyhop.Game.Host;
+using Skyhop.Game.Sound;
 using Skyhop.Platform;
 
 namespace Skyhop.Game;
@@ -14,12 +15,13 @@ public sealed class SkyhopGame
     private SkyhopGame(GameOptions options)
     {
         Options = options;
-        ForgetLastGame();
+        _classWide.MakeCurrent();
         World = new World(options.Seed, options.Prefs) { TraceSink = options.Trace };
         Pointer = new ScriptedPointer(World);
         Host = options.Host ?? new HostSdk(World);
         World.Provide(Host);
         World.Provide(new DeviceLanguage(options.Language));
+        World.Provide(new ClipLibrary(SoundBank.For(options.Stations)));
         if (options.Journey is { } journey) World.Provide(new Journey(journey));
         if (options.MonkeySeconds is { } seconds)
         {
@@ -46,13 +48,8 @@ public sealed class SkyhopGame
     /// <summary>Storms of random input with the scripted player after each, when asked for.</summary>
     public Monkey? Monkey { get; }
 
-    /// <summary>A new game is a new program: no class-wide state of an earlier one is kept.</summary>
-    private static void ForgetLastGame()
-    {
-        C_Audio.ForgetGame();
-        C_PlayerAudio.ForgetGame();
-        C_ManagerZoru.ForgetGame();
-    }
+    /// <summary>This game's class-wide state: a new game is a new program and keeps none of an earlier one's.</summary>
+    private readonly ClassWide _classWide = new();
 
     public static SkyhopGame Create(GameOptions options)
     {
@@ -61,8 +58,10 @@ public sealed class SkyhopGame
         return game;
     }
 
+    /// <summary>One frame. The class-wide fields point at this game while it runs, and after it until another runs.</summary>
     public void Step(float dt)
     {
+        _classWide.MakeCurrent();
         Player?.Tick();
         Monkey?.Tick();
         World.Step(dt);

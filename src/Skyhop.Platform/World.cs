@@ -226,6 +226,10 @@ public sealed class World
     internal void AddRoot(SceneObject o) => _roots.Add(o);
     internal void RemoveRoot(SceneObject o) => _roots.Remove(o);
 
+    // Counted per world, so games side by side (tests in parallel) never share a sequence.
+    private long _drawOrder;
+    private int _colliders;
+
     internal void Register(Component c)
     {
         switch (c)
@@ -234,10 +238,17 @@ public sealed class World
                 _behaviours.Add(b);
                 Physics.ComponentsChanged();
                 break;
-            case BoxCollider box: Physics.Add(box); break;
+            case BoxCollider box:
+                box.Id = ++_colliders;
+                Physics.Add(box);
+                break;
             case AudioSource a: _audioSources.Add(a); break;
         }
-        if (c is Drawable d) _drawables.Add(d);
+        if (c is Drawable d)
+        {
+            d.Order = ++_drawOrder;
+            _drawables.Add(d);
+        }
         if (c is ParticleEffect p) _particles.Add(p);
     }
 

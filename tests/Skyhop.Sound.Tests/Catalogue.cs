@@ -64,5 +64,5 @@ public static class Catalogue
     static readonly ConcurrentDictionary<string, Lazy<float[]>> Cache = new();
 
     /// <summary>Each clip rendered once for all tests.</summary>
-    public static float[] Rendered(string path) => Cache.GetOrAdd(path, p => new Lazy<float[]>(() => SoundBank.Render(p))).Value;
+    public static float[] Rendered(string path) => Cache.GetOrAdd(path, p => new Lazy<float[]>(() => SoundBank.Journey.Render(p))).Value;
 }

@@ -37,7 +37,7 @@ public class ClipShapeTests
     [Fact]
     public void Music_loops_last_16_to_32_seconds()
     {
-        Assert.All(Catalogue.Clips.Take(10), p => Assert.InRange(SoundBank.LengthOf(p), 16, 32));
+        Assert.All(Catalogue.Clips.Take(10), p => Assert.InRange(SoundBank.Journey.LengthOf(p), 16, 32));
     }
 
     [Theory]
@@ -57,6 +57,6 @@ public class ClipShapeTests
     [InlineData(34, 0.2)] // the red lamp blinks every 0.2 s
     public void A_repeated_clip_ends_before_it_is_started_again(int id, double period)
     {
-        Assert.InRange(SoundBank.LengthOf(Catalogue.Clips[id]), 0.1, period);
+        Assert.InRange(SoundBank.Journey.LengthOf(Catalogue.Clips[id]), 0.1, period);
     }
 }

@@ -16,9 +16,9 @@ public class SoundBankTests
     [MemberData(nameof(Catalogue.AllPaths), MemberType = typeof(Catalogue))]
     public void Every_path_renders_an_audible_clip_of_its_stated_length(string path)
     {
-        Assert.True(SoundBank.Has(path));
+        Assert.True(SoundBank.Journey.Has(path));
         var samples = Catalogue.Rendered(path);
-        Assert.Equal((int)Math.Round(SoundBank.LengthOf(path) * SoundBank.SampleRate), samples.Length);
+        Assert.Equal((int)Math.Round(SoundBank.Journey.LengthOf(path) * SoundBank.SampleRate), samples.Length);
         Assert.All(samples, s => Assert.True(float.IsFinite(s) && Math.Abs(s) <= 1, $"sample {s} out of range"));
         double rms = Math.Sqrt(samples.Average(s => (double)s * s));
         Assert.True(samples.Max(Math.Abs) > 0.3 && rms > 0.01, $"{path} is nearly silent (rms {rms:F4})");
@@ -36,7 +36,7 @@ public class SoundBankTests
     {
         string[] some = [Catalogue.Clips[0], Catalogue.Clips[21], Catalogue.Clips[49], Catalogue.Voice(1, 2, 1)];
         var again = new float[some.Length][];
-        Parallel.For(0, some.Length * 4, i => again[i % some.Length] = SoundBank.Render(some[i % some.Length]));
+        Parallel.For(0, some.Length * 4, i => again[i % some.Length] = SoundBank.Journey.Render(some[i % some.Length]));
         for (int i = 0; i < some.Length; i++) Assert.Equal(Catalogue.Rendered(some[i]), again[i]);
     }
 
@@ -48,9 +48,9 @@ public class SoundBankTests
     [InlineData("")]
     public void Unknown_paths_are_refused_by_name(string path)
     {
-        Assert.False(SoundBank.Has(path));
-        Assert.Contains(path, Assert.Throws<KeyNotFoundException>(() => SoundBank.LengthOf(path)).Message);
-        Assert.Contains(path, Assert.Throws<KeyNotFoundException>(() => SoundBank.Render(path)).Message);
+        Assert.False(SoundBank.Journey.Has(path));
+        Assert.Contains(path, Assert.Throws<KeyNotFoundException>(() => SoundBank.Journey.LengthOf(path)).Message);
+        Assert.Contains(path, Assert.Throws<KeyNotFoundException>(() => SoundBank.Journey.Render(path)).Message);
     }
 
     static string Fingerprint(float[] samples) =>

@@ -24,7 +24,7 @@ public class VoiceTests
     [MemberData(nameof(FamiliesAndVariants))]
     public void Voices_are_short_babbles(int family, int variant)
     {
-        Assert.All(Enumerable.Range(0, 4), m => Assert.InRange(SoundBank.LengthOf(Catalogue.Voice(family, m, variant)), 0.6, 1.4));
+        Assert.All(Enumerable.Range(0, 4), m => Assert.InRange(SoundBank.Journey.LengthOf(Catalogue.Voice(family, m, variant)), 0.6, 1.4));
     }
 
     /// <summary>

@@ -15,47 +15,47 @@ public sealed class Hands(World world, ScriptedPointer pointer, ulong salt = Han
     /// <summary>The player's own choices: drawn apart from the game's, so playing changes nothing the game draws.</summary>
     public Rng Random { get; } = new(world.Seed ^ salt);
 
-    public IEnumerable<bool> WaitSeconds(double seconds)
+    public IEnumerable<Step> WaitSeconds(double seconds)
     {
         var until = World.Clock.Time + seconds;
-        while (World.Clock.Time < until) yield return true;
+        while (World.Clock.Time < until) yield return Step.Frame;
     }
 
-    public IEnumerable<bool> WaitUntil(Func<bool> seen, double limit = 120)
+    public IEnumerable<Step> WaitUntil(Func<bool> seen, double limit = 120)
     {
         var until = World.Clock.Time + limit;
-        while (!seen() && World.Clock.Time < until) yield return true;
+        while (!seen() && World.Clock.Time < until) yield return Step.Frame;
     }
 
     /// <summary>A short tap on an object: press, hold two frames, release.</summary>
-    public IEnumerable<bool> Tap(string name)
+    public IEnumerable<Step> Tap(string name)
     {
         if (!Pointer.MoveTo(name)) yield break;
         Pointer.Press();
-        yield return true;
-        yield return true;
+        yield return Step.Frame;
+        yield return Step.Frame;
         Pointer.Release();
-        yield return true;
+        yield return Step.Frame;
     }
 
     /// <summary>Presses on an object, moves to a world point in even steps, and lets go there.</summary>
-    public IEnumerable<bool> Drag(string name, Func<Vector3> to, int frames = 30)
+    public IEnumerable<Step> Drag(string name, Func<Vector3> to, int frames = 30)
     {
         if (World.Find(name) is not { } target) yield break;
         var from = ScriptedPointer.AimPoint(target);
         Pointer.MoveTo(from);
         Pointer.Press();
-        yield return true;
+        yield return Step.Frame;
         for (var i = 1; i <= frames; i++)
         {
             Pointer.MoveTo(Vector3.Lerp(from, to(), i / (float)frames));
-            yield return true;
+            yield return Step.Frame;
         }
         Pointer.Release();
-        yield return true;
+        yield return Step.Frame;
     }
 
     /// <summary>Drags an object onto another object.</summary>
-    public IEnumerable<bool> DragOnto(string name, string targetName, int frames = 30) =>
+    public IEnumerable<Step> DragOnto(string name, string targetName, int frames = 30) =>
         Drag(name, () => World.Find(targetName) is { } t ? ScriptedPointer.AimPoint(t) : Vector3.Zero, frames);
 }

@@ -14,7 +14,7 @@ public sealed class InputStorm(Hands hands)
     /// <summary>Pointer events sent so far: each press, release and move counts one.</summary>
     public int Events { get; private set; }
 
-    public IEnumerable<bool> Play(double seconds)
+    public IEnumerable<Step> Play(double seconds)
     {
         var world = hands.World;
         var until = world.Clock.Time + seconds;
@@ -26,10 +26,10 @@ public sealed class InputStorm(Hands hands)
             else if (roll < 8) hands.Pointer.Press();
             else hands.Pointer.Release();
             Events++;
-            yield return true;
+            yield return Step.Frame;
         }
         hands.Pointer.Release();
-        yield return true;
+        yield return Step.Frame;
     }
 
     private Vector3 AnyPoint()

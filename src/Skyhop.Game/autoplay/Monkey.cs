@@ -22,7 +22,7 @@ public sealed class Monkey
     private readonly IReadOnlyList<Station> _stations;
     private readonly int _firstLevel;
     private readonly bool _fromMenu;
-    private IEnumerator<bool>? _script;
+    private IEnumerator<Step>? _script;
     private bool _storming;
 
     public Monkey(SkyhopGame game, double seconds, Action<string> report)
@@ -52,18 +52,18 @@ public sealed class Monkey
     public void Tick()
     {
         if (Finished) return;
-        _script ??= Play().GetEnumerator();
+        _script ??= Step.Frames(Play()).GetEnumerator();
         if (!_script.MoveNext()) Finished = true;
     }
 
-    private IEnumerable<bool> Play()
+    private IEnumerable<Step> Play()
     {
         if (_fromMenu)
-            foreach (var s in MenuPlay.Play(_hands)) yield return s;
+            yield return Step.For(MenuPlay.Play(_hands));
         for (var level = _firstLevel; level < _stations.Count; level++)
         {
             var station = _stations[level];
-            while (World.Find(station.RootName) is { ActiveSelf: false }) yield return true;
+            while (World.Find(station.RootName) is { ActiveSelf: false }) yield return Step.Frame;
             if (station.Play is not { } play) yield break;
             var manager = World.Find("Services")!.Require<C_GameMananger>();
             bool Done() => manager.IndexLevel > level;
@@ -81,9 +81,9 @@ public sealed class Monkey
             _storming = false;
 
             var until = World.Clock.Time + StuckAfter;
-            using (var steps = play(_hands).GetEnumerator())
-                while (!Done() && World.Clock.Time < until && steps.MoveNext()) yield return true;
-            while (!Done() && World.Clock.Time < until) yield return true;
+            using (var steps = Step.Frames(play(_hands)).GetEnumerator())
+                while (!Done() && World.Clock.Time < until && steps.MoveNext()) yield return Step.Frame;
+            while (!Done() && World.Clock.Time < until) yield return Step.Frame;
 
             var stuck = !Done();
             errors = World.Log.ErrorCount - errors;
@@ -93,6 +93,6 @@ public sealed class Monkey
         }
         // The last level ends with a reload to the menu.
         var loads = World.SceneLoads;
-        while (World.SceneLoads == loads) yield return true;
+        while (World.SceneLoads == loads) yield return Step.Frame;
     }
 }

@@ -12,7 +12,7 @@ namespace Skyhop.Game.Autoplay;
 public sealed class Player
 {
     private readonly Hands _hands;
-    private IEnumerator<bool>? _script;
+    private IEnumerator<Step>? _script;
     private readonly IReadOnlyList<Station> _stations;
     private int? _startLevel;
 
@@ -28,26 +28,26 @@ public sealed class Player
     /// <summary>Advances the script by one frame; called before each frame is stepped.</summary>
     public void Tick()
     {
-        _script ??= Play().GetEnumerator();
+        _script ??= Step.Frames(Play()).GetEnumerator();
         if (!_script.MoveNext()) _script = null;
     }
 
-    private IEnumerable<bool> Play()
+    private IEnumerable<Step> Play()
     {
         // A run begun at a station skips the menu and the stations before it, once.
         var first = _startLevel ?? 0;
         if (_startLevel == null)
         {
-            foreach (var s in MenuPlay.Play(_hands)) yield return s;
+            yield return Step.For(MenuPlay.Play(_hands));
         }
         _startLevel = null;
         foreach (var station in _stations.Skip(first))
         {
-            while (World.Find(station.RootName) is { ActiveSelf: false }) yield return true;
+            while (World.Find(station.RootName) is { ActiveSelf: false }) yield return Step.Frame;
             // A station the player has not learnt yet is where the journey rests.
             if (station.Play is not { } play) break;
-            foreach (var s in play(_hands)) yield return s;
+            yield return Step.For(play(_hands));
         }
-        while (World.Find("Meny") is { ActiveSelf: false }) yield return true;
+        while (World.Find("Meny") is { ActiveSelf: false }) yield return Step.Frame;
     }
 }

@@ -5,24 +5,36 @@ using Skyhop.Platform;
 namespace Skyhop.Game.Core;
 
 /// <summary>
-/// Every sound clip by resource path, made once per process and kept across scene reloads.
-/// Lengths come from the synth's recipes at once; the sound itself is made by whoever plays
-/// it (the desktop renders it off the main thread).
+/// Every sound clip of one game by resource path, made once and kept across scene reloads.
+/// Lengths come from the synth's recipes of the game's sound bank at once; the sound itself is
+/// made by whoever plays it (the desktop renders it off the main thread).
 /// </summary>
-public static class ClipLibrary
+public sealed class ClipLibrary(SoundBank bank)
 {
-    private static readonly ConcurrentDictionary<string, AudioClip> Clips = new();
+    private readonly ConcurrentDictionary<string, AudioClip> _clips = new();
+
+    /// <summary>The game's library; a world without a game gets one over the default journey's sounds.</summary>
+    public static ClipLibrary Of(World world) => world.Service<ClipLibrary>() ?? Keep(world);
+
+    public SoundBank Bank { get; } = bank;
 
     /// <summary>Raised for each clip the first time it is made.</summary>
-    public static event Action<AudioClip>? Created;
+    public event Action<AudioClip>? Created;
 
-    public static ICollection<AudioClip> All => Clips.Values;
+    public ICollection<AudioClip> All => _clips.Values;
 
-    public static AudioClip Get(string path) => Clips.GetOrAdd(path, Make);
+    public AudioClip Get(string path) => _clips.GetOrAdd(path, Make);
 
-    private static AudioClip Make(string path)
+    private static ClipLibrary Keep(World world)
     {
-        var clip = new AudioClip(path, SoundBank.Has(path) ? SoundBank.LengthOf(path) : 0.5);
+        var library = new ClipLibrary(SoundBank.Journey);
+        world.Provide(library);
+        return library;
+    }
+
+    private AudioClip Make(string path)
+    {
+        var clip = new AudioClip(path, Bank.Has(path) ? Bank.LengthOf(path) : 0.5);
         Created?.Invoke(clip);
         return clip;
     }

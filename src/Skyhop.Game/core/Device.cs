@@ -11,7 +11,7 @@ public static class Device
     public static bool IsAndroid => OperatingSystem.IsAndroid();
 
     /// <summary>Set at start-up for a host that can keep the display awake; the desktop leaves that to the system.</summary>
-    public static bool ScreenNeverSleeps { get; set; }
+    public static bool ScreenNeverSleeps { get => ClassWide.Current.ScreenNeverSleeps; set => ClassWide.Current.ScreenNeverSleeps = value; }
 }
 
 /// <summary>The device's language as the program was told it.</summary>

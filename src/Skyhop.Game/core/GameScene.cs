@@ -74,7 +74,9 @@ public static class GameScene
         manager._colorCurveMaska = new Curve(new Keyframe(0, 0, 0, 0.6f), new Keyframe(1, 1, 1.6f, 0));
 
         ui.c_gameMananger = manager;
-        var player = FamilyScene.Build(world, players, roots[StationTable.TaxiLevel], ui);
+        // The family's seats ride with the station that carries it off; without one they stay with the family.
+        var carrier = stations.Select((s, level) => s.CarriesFamily ? roots[level] : null).FirstOrDefault(r => r != null);
+        var player = FamilyScene.Build(world, players, carrier ?? players, ui);
         manager.c_player = player;
         var grownUps = GrownUpsScene.Build(world, players);
         manager.c_rest = grownUps.c_rest;
@@ -92,10 +94,11 @@ public static class GameScene
         var controllers = stations
             .Select((s, level) => s.Build?.Invoke(new StationContext(world, roots[level], level, ui, manager, player, arrows, start)))
             .ToArray();
-        manager.m_stations = [.. roots.Zip(controllers, (root, c) => new StationSlot(root, c))];
+        manager.m_stations = [.. stations.Select((s, level) => new StationSlot(s, roots[level], controllers[level]))];
         world.Provide<IScreenHint>(new ScreenHint(manager));
         ui.c_stations = [.. controllers.OfType<IStationController>()];
         start.c_stations = controllers;
+        start.m_afterBorders = [.. stations.Select(s => s.StartsAfterBorders)];
         // Only the first load begins at a station; after a journey the menu comes back.
         if (options.StartLevel is { } level && world.SceneLoads == 1) start.m_startAt = (level, options.Family);
     }

@@ -5,7 +5,7 @@ namespace Skyhop.Game.Host;
 /// <summary>Wrappers of the host plugin's bridge class; they do nothing until the plugin is initialised.</summary>
 public static class C_JavaBridge
 {
-    public static object? m_java { get; private set; }
+    public static object? m_java { get => ClassWide.Current.Java; private set => ClassWide.Current.Java = value; }
 
     private static IHostPlugin Plugin => DesktopPlugin.Instance;
 

@@ -1,3 +1,4 @@
+using Skyhop.Game.Core;
 using Skyhop.Platform;
 
 namespace Skyhop.Game.Host;
@@ -10,7 +11,7 @@ namespace Skyhop.Game.Host;
 /// </summary>
 public sealed class C_ManagerZoru : Behaviour
 {
-    public static C_ManagerZoru? mc_this { get; private set; }
+    public static C_ManagerZoru? mc_this { get => ClassWide.Current.Facade; private set => ClassWide.Current.Facade = value; }
 
     protected override void OnStart()
     {
@@ -59,6 +60,4 @@ public sealed class C_ManagerZoru : Behaviour
     }
 
     private static C_GrownUps? GrownUps => mc_this is { Owner.IsDestroyed: false } facade ? C_GrownUps.Of(facade.World) : null;
-
-    internal static void ForgetGame() => mc_this = null;
 }

@@ -6,7 +6,7 @@ namespace Skyhop.Game.Host;
 /// <summary>The quit dialog, in the device's language, and the receiver of its answer.</summary>
 public sealed class C_PopUps : Behaviour
 {
-    public static C_PopUps? mc_this { get; private set; }
+    public static C_PopUps? mc_this { get => ClassWide.Current.PopUps; private set => ClassWide.Current.PopUps = value; }
 
     private static readonly (string Language, string Title, string Message, string Ok, string Cancel)[] QuitTexts =
     [

@@ -1,3 +1,4 @@
+using Skyhop.Game.Core;
 using Skyhop.Platform;
 
 namespace Skyhop.Game.Host;
@@ -7,7 +8,7 @@ public sealed class C_YourData : Behaviour
 {
     public enum PosBanner { top = 0, down = 1 }
 
-    public static C_YourData? mc_this { get; private set; }
+    public static C_YourData? mc_this { get => ClassWide.Current.YourData; private set => ClassWide.Current.YourData = value; }
 
     public int m_periodThroughWhichWeShowInter;
     public PosBanner m_posBanner = PosBanner.down;

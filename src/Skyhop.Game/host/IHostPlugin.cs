@@ -1,3 +1,5 @@
+using Skyhop.Game.Core;
+
 namespace Skyhop.Game.Host;
 
 /// <summary>The native host plugin's bridge, toast and dialog classes.</summary>
@@ -21,7 +23,8 @@ public interface IHostPlugin
 /// </summary>
 public sealed class DesktopPlugin : IHostPlugin
 {
-    public static IHostPlugin Instance { get; set; } = new DesktopPlugin();
+    /// <summary>The running game's plugin; each game starts with its own desktop one.</summary>
+    public static IHostPlugin Instance { get => ClassWide.Current.Plugin; set => ClassWide.Current.Plugin = value; }
 
     /// <summary>The dialog to show: title, message, confirm and cancel texts.</summary>
     public event Action<string, string, string, string>? DialogShown;

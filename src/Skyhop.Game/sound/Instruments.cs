@@ -23,7 +23,7 @@ internal static class Instruments
                 break;
             case Instrument.Flute:
                 c.Play(at, seconds, new Tone(Wave.Triangle, hz, hz, gain, new Env(0.04, 0.3, 0.8, Math.Min(0.08, seconds / 3)))
-                    { Cutoff = hz * 2.5, VibratoHz = 5, Vibrato = 0.006 });
+                { Cutoff = hz * 2.5, VibratoHz = 5, Vibrato = 0.006 });
                 c.Play(at, Math.Min(seconds, 0.1), new Hiss(Pass.Band, hz * 2, hz * 2, 2, gain * 0.15, Env.Perc(0.01, 0.03), seed));
                 break;
             case Instrument.Brass:

@@ -1,27 +1,36 @@
+using Skyhop.Game.Core;
 using Skyhop.Game.Stations;
 
 namespace Skyhop.Game.Sound;
 
-/// <summary>Every clip the game plays, synthesised on demand from its recipe.</summary>
-public static class SoundBank
+/// <summary>Every clip a game plays, synthesised on demand from its recipe: the score, the menu, its stations' and the voices.</summary>
+public sealed class SoundBank
 {
     public const int SampleRate = 44100;
 
     const double FadeIn = 0.003, FadeOut = 0.012;
 
-    static readonly Dictionary<string, Recipe> Recipes = Collect(
-        [Scores.Recipes(), UiSounds.All, PropSounds.All, .. StationTable.Journey.Select(s => s.Sounds), VoiceCast.Recipes()]);
+    /// <summary>The bank of the default journey, made once.</summary>
+    public static SoundBank Journey { get; } = new(StationTable.Journey);
 
-    public static bool Has(string resourcePath) => Recipes.ContainsKey(resourcePath);
+    readonly Dictionary<string, Recipe> Recipes;
+
+    SoundBank(IReadOnlyList<Station> stations) =>
+        Recipes = Collect([Scores.Recipes(), UiSounds.All, PropSounds.All, .. stations.Select(s => s.Sounds), VoiceCast.Recipes()]);
+
+    /// <summary>The bank of a game's own table of stations.</summary>
+    public static SoundBank For(IReadOnlyList<Station> stations) => stations == StationTable.Journey ? Journey : new(stations);
+
+    public bool Has(string resourcePath) => Recipes.ContainsKey(resourcePath);
 
     /// <summary>Clip length in seconds; costs a table look-up.</summary>
-    public static double LengthOf(string resourcePath) => Find(resourcePath).Seconds;
+    public double LengthOf(string resourcePath) => Find(resourcePath).Seconds;
 
     /// <summary>
     /// Mono samples in [-1, 1], <c>round(LengthOf × SampleRate)</c> long. Pure and deterministic;
     /// safe to call from several threads at once (each call owns its buffers).
     /// </summary>
-    public static float[] Render(string resourcePath)
+    public float[] Render(string resourcePath)
     {
         var recipe = Find(resourcePath);
         int length = (int)Math.Round(recipe.Seconds * SampleRate);
@@ -35,7 +44,7 @@ public static class SoundBank
         return samples;
     }
 
-    static Recipe Find(string path) =>
+    Recipe Find(string path) =>
         path is not null && Recipes.TryGetValue(path, out var recipe)
             ? recipe
             : throw new KeyNotFoundException($"No sound is made for \"{path}\".");

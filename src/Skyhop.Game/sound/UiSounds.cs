@@ -75,5 +75,5 @@ internal static class UiSounds
     /// <summary>A mellow brass-like note: a filtered saw with a slow bloom, used for fanfares.</summary>
     internal static void Brass(Canvas c, double at, double seconds, int midi, double gain) =>
         c.Play(at, seconds, new Tone(Wave.Saw, Strokes.Hz(midi) * 0.995, Strokes.Hz(midi), gain, new Env(0.02, 0.3, 0.7, Math.Min(0.3, seconds / 2)))
-            { Glide = 0.04, Cutoff = Strokes.Hz(midi) * 4, VibratoHz = 5.5, Vibrato = 0.004 });
+        { Glide = 0.04, Cutoff = Strokes.Hz(midi) * 4, VibratoHz = 5.5, Vibrato = 0.004 });
 }

@@ -31,15 +31,15 @@ internal static class VoiceCast
     public static IEnumerable<Recipe> Recipes()
     {
         for (int family = 0; family < 3; family++)
-        for (int member = 0; member < 4; member++)
-        for (int variant = 0; variant < 3; variant++)
-        {
-            var (f, m, v) = (family, member, variant);
-            var words = Script(f, m, v);
-            double seconds = words.Max(s => s.At + s.Seconds) + Flourish(f, v) + Tail;
-            string path = $"Saund/11_Sound_Player/{Families[f].Folder}/{Families[f].Prefix}_{Members[m]}_{Variants[v]}";
-            yield return new Recipe(path, Math.Round(seconds, 3), c => Speak(c, f, m, v, words));
-        }
+            for (int member = 0; member < 4; member++)
+                for (int variant = 0; variant < 3; variant++)
+                {
+                    var (f, m, v) = (family, member, variant);
+                    var words = Script(f, m, v);
+                    double seconds = words.Max(s => s.At + s.Seconds) + Flourish(f, v) + Tail;
+                    string path = $"Saund/11_Sound_Player/{Families[f].Folder}/{Families[f].Prefix}_{Members[m]}_{Variants[v]}";
+                    yield return new Recipe(path, Math.Round(seconds, 3), c => Speak(c, f, m, v, words));
+                }
     }
 
     static Speaker Voice(int family, int member)
@@ -58,7 +58,7 @@ internal static class VoiceCast
         if (family == 2)
             // A tiny trunk "toot" after the greeting.
             c.Play(end, 0.3, new Tone(Wave.Saw, who.Pitch * 1.5, who.Pitch * 2.2, 0.35, new Env(0.03, 0.2, 0.6, 0.08))
-                { Glide = 0.12, Cutoff = who.Pitch * 8, VibratoHz = 7, Vibrato = 0.02 });
+            { Glide = 0.12, Cutoff = who.Pitch * 8, VibratoHz = 7, Vibrato = 0.02 });
         else
             // Crocodile jaws: a friendly "clack-clack".
             for (int k = 0; k < 2; k++) c.Click(end + 0.02 + 0.1 * k, 900 + 200 * k, 0.2, seed + 50 + (uint)k);

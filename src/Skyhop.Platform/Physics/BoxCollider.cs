@@ -5,9 +5,8 @@ namespace Skyhop.Platform;
 /// <summary>A box in the object's local frame (centre, size with a depth) for hits and contacts.</summary>
 public sealed class BoxCollider : Component
 {
-    private static int _nextId;
-
-    public int Id { get; } = System.Threading.Interlocked.Increment(ref _nextId);
+    /// <summary>Unique in its world, given as it is added.</summary>
+    public int Id { get; internal set; }
     public Vector3 Center { get; set; }
     public Vector3 Size { get; set; } = new(1, 1, 0.2f);
 

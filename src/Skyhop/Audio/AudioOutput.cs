@@ -1,3 +1,4 @@
+using Skyhop.Game.Core;
 using Skyhop.Platform;
 
 namespace Skyhop.Desktop;
@@ -21,9 +22,9 @@ public sealed class AudioOutput : IDisposable
     private bool _musicOn = true;
     private bool _soundsOn = true;
 
-    public AudioOutput(bool muted, Action<string> warn)
+    public AudioOutput(ClipLibrary clips, bool muted, Action<string> warn)
     {
-        var device = _device = new AudioDevice(new ClipRenderer(warn));
+        var device = _device = new AudioDevice(new ClipRenderer(clips, warn));
         _send = c => device.Send(c);
         Muted = muted;
     }

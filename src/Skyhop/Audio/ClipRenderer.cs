@@ -12,7 +12,7 @@ namespace Skyhop.Desktop;
 /// ones (music) only when first asked for, and the device may forget them again when idle. A
 /// real recording placed at a clip's path under Saund/ (wav, ogg or mp3) is used instead.
 /// </summary>
-public sealed class ClipRenderer(Action<string> warn) : IDisposable
+public sealed class ClipRenderer(ClipLibrary library, Action<string> warn) : IDisposable
 {
     private static readonly string[] Extensions = [".wav", ".ogg", ".mp3"];
     /// <summary>Clips at least this long are made only when asked for.</summary>
@@ -32,8 +32,8 @@ public sealed class ClipRenderer(Action<string> warn) : IDisposable
     {
         if (_started) return;
         _started = true;
-        ClipLibrary.Created += Add;
-        foreach (var clip in ClipLibrary.All) Add(clip);
+        library.Created += Add;
+        foreach (var clip in library.All) Add(clip);
         var count = Math.Clamp(Environment.ProcessorCount / 4, 1, 2);
         for (var i = 0; i < count; i++)
             new Thread(Work) { IsBackground = true, Name = $"clips {i}", Priority = ThreadPriority.BelowNormal }.Start();
@@ -66,7 +66,7 @@ public sealed class ClipRenderer(Action<string> warn) : IDisposable
 
     public void Dispose()
     {
-        ClipLibrary.Created -= Add;
+        library.Created -= Add;
         _stop.Cancel();
     }
 
@@ -103,7 +103,7 @@ public sealed class ClipRenderer(Action<string> warn) : IDisposable
     {
         try
         {
-            _ready[clip] = RecordingOf(clip) ?? new WavData(SoundBank.Render(clip.Path), SoundBank.SampleRate);
+            _ready[clip] = RecordingOf(clip) ?? new WavData(library.Bank.Render(clip.Path), SoundBank.SampleRate);
         }
         catch (Exception ex)
         {

@@ -149,7 +149,7 @@ public static class WindowRunner
         if (preloadAfterFirstFrame) SvgRasterizer.Preload(ArtLibrary.Names);
         WindowIcon.Set();
         if (SvgRasterizer.Cache is { } pictures) Task.Run(pictures.ForgetOtherVersions);
-        using var audio = new AudioOutput(options.Mute || settings.Muted, message => Console.Error.WriteLine($"warning: {message}"));
+        using var audio = new AudioOutput(ClipLibrary.Of(world), options.Mute || settings.Muted, message => Console.Error.WriteLine($"warning: {message}"));
         var wall = Stopwatch.StartNew();
         var last = Stopwatch.GetTimestamp();
         var unshown = 0;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Skyhop.Game.Autoplay;
 using Skyhop.Game.Core;
+using Skyhop.Game.Stations;
 using Skyhop.Game.Stations.Cabin;
 using Skyhop.Platform;
 using Skyhop.Tests.Support;
@@ -8,27 +9,17 @@ using Skyhop.Tests.Support;
 namespace Skyhop.Tests.Cabin;
 
 /// <summary>A headless game begun in the cabin, played through the pointer the way a child would.</summary>
-public sealed class Cabin
+public sealed class Cabin : StationFixture
 {
-    private readonly GameRun _run;
-
     public Cabin(ulong seed = 1, int family = 0)
+        : base(new GameRun(seed, startLevel: StationTable.LevelOf("AircraftCleaning"), family: family))
     {
-        _run = new GameRun(seed, startLevel: C_AircraftCleaning.Level, family: family);
-        World.PointerSource = _run.Pointer;
-        Hands = new Hands(World, _run.Pointer);
         Until(() => World.Find("AircraftCleaning") is { ActiveSelf: true });
     }
 
-    public World World => _run.World;
-    public GameRun Run => _run;
-    public Hands Hands { get; }
-    public ScriptedPointer Pointer => _run.Pointer;
-    public List<string> Trace => _run.Trace;
-    public List<string> Journey => _run.Journey;
     public double Time => World.Clock.Time;
 
-    public C_AircraftCleaning Controller => _run.Find<C_AircraftCleaning>("AircraftCleaning");
+    public C_AircraftCleaning Controller => Run.Find<C_AircraftCleaning>("AircraftCleaning");
     public C_AircraftCleaningProgress Bar => Controller.mc_progress;
     public C_ActivPlayer Boarding => Controller.c_activPlayer;
     public C_Garbage[] Litter => Controller.c_garbage;
@@ -36,21 +27,9 @@ public sealed class Cabin
     public SceneObject TrashBox => Controller.mh_bucket[0];
     public SceneObject ToyBox => Controller.mh_bucket[1];
 
-    public int Sounds(int id) => Trace.Count(l => l.EndsWith($" sound {id}"));
     /// <summary>When sound <paramref name="id"/> was last played, from the trace.</summary>
     public double LastSound(int id) =>
         double.Parse(Trace.Last(l => l.EndsWith($" sound {id}")).Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture);
-
-    public Action? Watch { get => _run.Watch; set => _run.Watch = value; }
-
-    public void Frame() => _run.Frame();
-    public void Frames(int n) => _run.Frames(n);
-    public void Seconds(double s) => _run.Seconds(s);
-    public int Until(Func<bool> condition, double limit = 60) => _run.Until(condition, limit);
-    public void Play(IEnumerable<bool> steps)
-    {
-        foreach (var _ in steps) Frame();
-    }
 
     public void WaitForBoxes() =>
         Until(() => MathF.Abs(ToyBox.LocalPosition.X - Controller.ac_bucketMuve[1].Evaluate(1)) < 1e-4f, limit: 3);

@@ -113,7 +113,7 @@ public class CabinFlowTests
         Storm.Run(run, 30, seed);
 
         var hands = new Hands(run.World, run.Pointer);
-        foreach (var _ in StationTable.Journey[C_AircraftCleaning.Level].Play!(hands)) run.Frame();
+        foreach (var _ in Step.Frames(StationTable.Journey[StationTable.LevelOf("AircraftCleaning")].Play!(hands))) run.Frame();
         run.Until(() => run.Journey.Any(l => l.StartsWith("level 6 entered")), limit: 10);
 
         Assert.Equal(1, run.Journey.Count(l => l.StartsWith("level 5 done")));

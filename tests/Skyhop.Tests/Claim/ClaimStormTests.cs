@@ -17,7 +17,7 @@ public class ClaimStormTests
         var claim = new Claim(seed: seed);
         // A storm seed of its own: the same as the game's would mirror the game's own draws.
         Storm.Run(claim.Run, 25, seed + 100);
-        using var play = StationTable.Journey[7].Play!(new Hands(claim.World, claim.Run.Pointer)).GetEnumerator();
+        using var play = Step.Frames(StationTable.Journey[7].Play!(new Hands(claim.World, claim.Run.Pointer))).GetEnumerator();
         claim.Run.Until(() => claim.Run.Journey.Any(l => l.StartsWith("level 8 entered")) || !play.MoveNext(), limit: 120);
         claim.Run.Until(() => claim.Run.Journey.Any(l => l.StartsWith("level 8 entered")), limit: 10);
         claim.Run.Seconds(2);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Skyhop.Game.Autoplay;
 using Skyhop.Game.Core;
+using Skyhop.Game.Stations;
 using Skyhop.Game.Stations.Cockpit;
 using Skyhop.Platform;
 using Skyhop.Tests.Support;
@@ -8,26 +9,16 @@ using Skyhop.Tests.Support;
 namespace Skyhop.Tests.Cockpit;
 
 /// <summary>A headless game begun in the cockpit, played through the pointer the way a child would.</summary>
-public sealed class Cockpit
+public sealed class Cockpit : StationFixture
 {
-    private readonly GameRun _run;
-
     /// <param name="setUp">Runs on the built scene before the level is entered.</param>
     public Cockpit(ulong seed = 1, bool autoplay = false, Action<Cockpit>? setUp = null)
+        : base(new GameRun(seed, autoplay, startLevel: StationTable.LevelOf("Cabina"), family: 1))
     {
-        _run = new GameRun(seed, autoplay, startLevel: C_CabinaController.Level, family: 1);
-        World.PointerSource = Pointer;
-        Hands = new Hands(World, Pointer);
         setUp?.Invoke(this);
         Until(() => Journey.Any(l => l.StartsWith("level 6 entered")), limit: 10);
     }
 
-    public GameRun Run => _run;
-    public World World => _run.World;
-    public ScriptedPointer Pointer => _run.Pointer;
-    public Hands Hands { get; }
-    public List<string> Journey => _run.Journey;
-    public List<string> Trace => _run.Trace;
     public double Now => World.Clock.Time;
 
     public C_CabinaController Controller => Find<C_CabinaController>("Cabina");
@@ -43,26 +34,9 @@ public sealed class Cockpit
     public C_Road Road => Find<C_Road>("Cabina");
     public C_TakeOff TakeOff => Find<C_TakeOff>("Cabina");
 
-    public T Find<T>(string name) where T : class => _run.Find<T>(name);
-
-    public int Sounds(int id) => Trace.Count(l => l.EndsWith($" sound {id}"));
+    public T Find<T>(string name) where T : class => Run.Find<T>(name);
 
     public int Lines(string what) => Trace.Count(l => l.EndsWith(" " + what));
-
-    public Action? Watch { get => _run.Watch; set => _run.Watch = value; }
-
-    public void Frame() => _run.Frame();
-
-    public void Seconds(double s) => _run.Seconds(s);
-
-    public void Frames(int n) => _run.Frames(n);
-
-    public int Until(Func<bool> condition, double limit = 60) => _run.Until(condition, limit);
-
-    public void Play(IEnumerable<bool> steps)
-    {
-        foreach (var _ in steps) Frame();
-    }
 
     /// <summary>Waits for the icon's turn and the panel in place, then taps it.</summary>
     public void Choose(int k)

@@ -1,3 +1,4 @@
+using Skyhop.Game.Autoplay;
 using Skyhop.Game.Stations;
 using Skyhop.Game.Stations.Cockpit;
 using Skyhop.Tests.Support;
@@ -32,8 +33,8 @@ public class StormTests
     public void After_a_storm_of_random_input_the_scripted_player_still_finishes_the_level_once(ulong seed, Phase phase, double seconds)
     {
         var c = new Cockpit(seed);
-        var play = StationTable.Journey[C_CabinaController.Level].Play!;
-        using (var steps = play(c.Hands).GetEnumerator())
+        var play = StationTable.Journey[StationTable.LevelOf("Cabina")].Play!;
+        using (var steps = Step.Frames(play(c.Hands)).GetEnumerator())
             while (!Reached(c, phase) && steps.MoveNext()) c.Frame();
         Assert.True(Reached(c, phase));
 

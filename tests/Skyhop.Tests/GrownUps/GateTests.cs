@@ -99,13 +99,13 @@ public class GateTests
         {
             var words = GateWords.For(language);
             for (var a = 0; a < 10; a++)
-            for (var b = 0; b < 10; b++)
-            for (var c = 0; c < 10; c++)
-            {
-                var text = string.Join(C_GrownUpGate.Separator, words[a], words[b], words[c]);
-                var width = TextRasterizer.Measure(text, linePixels, bold: true) / linePixels * GrownUpGate.WordsSize;
-                Assert.True(width <= GrownUpGate.WordsRoom, $"'{text}' ({language}) is {width:0.00} wide, the card has {GrownUpGate.WordsRoom}");
-            }
+                for (var b = 0; b < 10; b++)
+                    for (var c = 0; c < 10; c++)
+                    {
+                        var text = string.Join(C_GrownUpGate.Separator, words[a], words[b], words[c]);
+                        var width = TextRasterizer.Measure(text, linePixels, bold: true) / linePixels * GrownUpGate.WordsSize;
+                        Assert.True(width <= GrownUpGate.WordsRoom, $"'{text}' ({language}) is {width:0.00} wide, the card has {GrownUpGate.WordsRoom}");
+                    }
         }
         var narrowest = new Camera();
         narrowest.SetScreen(1024, 768);

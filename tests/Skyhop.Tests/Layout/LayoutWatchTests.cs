@@ -58,11 +58,11 @@ public class LayoutWatchTests
             return root.Add<Stage>();
         }
 
-        public static IEnumerable<bool> Play(Hands hands)
+        public static IEnumerable<Step> Play(Hands hands)
         {
             // Once the fade has cleared.
-            foreach (var s in hands.WaitSeconds(3)) yield return s;
-            foreach (var s in hands.Tap("Bell")) yield return s;
+            yield return Step.For(hands.WaitSeconds(3));
+            yield return Step.For(hands.Tap("Bell"));
         }
 
         private static SceneObject Picture(World world, SceneObject root, string name, Vector3 at, Vector2 size)

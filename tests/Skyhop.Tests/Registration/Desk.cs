@@ -9,25 +9,16 @@ using Skyhop.Tests.Support;
 namespace Skyhop.Tests.Registration;
 
 /// <summary>A headless game begun at the registration desk, played through the pointer the way a child would.</summary>
-public sealed class Desk
+public sealed class Desk : StationFixture
 {
     public static readonly int[] Values = [1, 5, 10, 20];
 
-    private readonly GameRun _run;
-
     public Desk(int family = 0, ulong seed = 1, bool autoplay = false)
+        : base(new GameRun(seed, autoplay, startLevel: 0, family: family))
     {
-        _run = new GameRun(seed, autoplay, startLevel: 0, family: family);
-        World.PointerSource = Game.Pointer;
-        Hands = new Hands(World, Game.Pointer);
     }
 
-    public SkyhopGame Game => _run.Game;
-    public World World => _run.World;
-    public Hands Hands { get; }
-    public List<string> Journey => _run.Journey;
-    public List<string> Trace => _run.Trace;
-    public List<string> Errors => _run.Errors;
+    public List<string> Errors => Run.Errors;
 
     public C_KassaController Controller => Find<C_KassaController>("Registration");
     public C_Kassa Kassa => Find<C_Kassa>("Kassa");
@@ -39,40 +30,23 @@ public sealed class Desk
     public string PriceText => World.Find("KassaPrice")!.Require<TextDisplay>().Text;
     public string TicketText => World.Find("TicketNumber")!.Require<TextDisplay>().Text;
 
-    public T Find<T>(string name) where T : class => _run.Find<T>(name);
+    public T Find<T>(string name) where T : class => Run.Find<T>(name);
 
     public bool Armed(string name) => World.Find(name)!.Require<BoxCollider>().Enabled;
-
-    public int Sounds(int id) => Trace.Count(l => l.EndsWith($" sound {id}"));
-
-    /// <summary>Called after every frame, for watching what happens in between the steps of a test.</summary>
-    public Action? Watch { get => _run.Watch; set => _run.Watch = value; }
-
-    public void Frame() => _run.Frame();
-
-    public void Seconds(double s) => _run.Seconds(s);
-
-    public void Until(Func<bool> condition, double limit = 60) => _run.Until(condition, limit);
-
-    /// <summary>Runs a script of the hands, one frame per step.</summary>
-    public void Run(IEnumerable<bool> steps)
-    {
-        foreach (var _ in steps) Frame();
-    }
 
     public void ChooseCountry(int country)
     {
         Until(() => Armed("MapButton"));
-        Run(Hands.Tap("MapButton"));
+        Play(Hands.Tap("MapButton"));
         Until(() => World.Find("MapBlocker") is { ActiveSelf: false } && World.Find("WorldMap")!.LocalPosition.Y < 0.01f);
-        Run(Hands.Tap("Country_" + RegistrationScene.CountryArt[country]));
+        Play(Hands.Tap("Country_" + RegistrationScene.CountryArt[country]));
         Until(() => Armed("Kassa"));
     }
 
     public void OpenTill()
     {
         Until(() => Armed("Kassa"));
-        Run(Hands.Tap("Kassa"));
+        Play(Hands.Tap("Kassa"));
         var open = Kassa._deskMove.Evaluate(1);
         Until(() => MathF.Abs(World.Find("KassaTray")!.LocalPosition.Y - open) < 1e-4f);
     }
@@ -85,13 +59,13 @@ public sealed class Desk
 
     public void DropOn(C_Banknotes note, string target)
     {
-        Run(Hands.DragOnto(note.Owner.Name, target));
+        Play(Hands.DragOnto(note.Owner.Name, target));
         Frame();
     }
 
     public void DropAt(C_Banknotes note, Vector3 point)
     {
-        Run(Hands.Drag(note.Owner.Name, () => point));
+        Play(Hands.Drag(note.Owner.Name, () => point));
         Frame();
     }
 
@@ -103,18 +77,18 @@ public sealed class Desk
     public void TakeTicket()
     {
         Until(() => Ticket.Waiting);
-        Run(Hands.Tap("Ticket"));
+        Play(Hands.Tap("Ticket"));
     }
 
     public void Print()
     {
         Until(() => Armed("PrintingButton"));
-        Run(Hands.Tap("PrintingButton"));
+        Play(Hands.Tap("PrintingButton"));
         var shown = Controller._printingMove.Evaluate(1);
         Until(() => MathF.Abs(World.Find("Printer")!.LocalPosition.X - shown) < 1e-4f);
     }
 
-    public void StampByRelease(C_Stamp stamp) => Run(Hands.DragOnto(stamp.Owner.Name, C_Stamp.SpotName));
+    public void StampByRelease(C_Stamp stamp) => Play(Hands.DragOnto(stamp.Owner.Name, C_Stamp.SpotName));
 
     /// <summary>Presses the stamp and brings it over the stamp spot, still held.</summary>
     public void HoldOverSpot(C_Stamp stamp)

@@ -69,7 +69,7 @@ public class DeskFlowTests
         desk.Until(() => desk.Sounds(Sfx.TicketMove) == 1);
         desk.Seconds(0.3);
         Assert.False(desk.Ticket.Waiting);
-        desk.Run(desk.Hands.Tap("Ticket"));
+        desk.Play(desk.Hands.Tap("Ticket"));
         Assert.Equal(0, desk.Sounds(Sfx.Particle));
         desk.Seconds(2);
         Assert.False(desk.Armed("PrintingButton"));

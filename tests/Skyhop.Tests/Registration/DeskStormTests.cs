@@ -19,12 +19,12 @@ public class DeskStormTests
         var run = new GameRun(seed);
         Storm.Run(run, 6, seed);
         var hands = new Hands(run.World, run.Pointer);
-        foreach (var _ in MenuPlay.Play(hands)) run.Frame();
+        foreach (var _ in Step.Frames(MenuPlay.Play(hands))) run.Frame();
         run.Until(() => run.World.Find("Registration") is { ActiveSelf: true }, limit: 10);
         Storm.Run(run, 20, seed + 100);
 
         var done = () => run.Journey.Any(l => l.StartsWith("level 0 done"));
-        using (var steps = StationTable.Journey[0].Play!(hands).GetEnumerator())
+        using (var steps = Step.Frames(StationTable.Journey[0].Play!(hands)).GetEnumerator())
             while (!done() && steps.MoveNext()) run.Frame();
         run.Until(done, limit: 30);
 

@@ -18,7 +18,7 @@ public class MapTests
             foreach (var pin in Pins)
             {
                 if (!condition()) return;
-                desk.Run(desk.Hands.Tap(pin));
+                desk.Play(desk.Hands.Tap(pin));
             }
     }
 
@@ -27,13 +27,13 @@ public class MapTests
     {
         var desk = new Desk(seed: 4);
         desk.Until(() => desk.Armed("MapButton"));
-        foreach (var pin in Pins) desk.Run(desk.Hands.Tap(pin));
-        desk.Run(desk.Hands.Tap("MapButton"));
+        foreach (var pin in Pins) desk.Play(desk.Hands.Tap(pin));
+        desk.Play(desk.Hands.Tap("MapButton"));
         desk.Until(() => desk.Sounds(Sfx.MapMove) == 1);
         TapPinsWhile(desk, () => !MapOpen(desk));
 
         Assert.Equal(0, desk.Sounds(Sfx.Country));
-        desk.Run(desk.Hands.Tap("Country_" + RegistrationScene.CountryArt[5]));
+        desk.Play(desk.Hands.Tap("Country_" + RegistrationScene.CountryArt[5]));
         Assert.Equal(1, desk.Sounds(Sfx.Country));
         Assert.Equal(5, desk.Controller._idCountry);
     }
@@ -43,9 +43,9 @@ public class MapTests
     {
         var desk = new Desk(seed: 4);
         desk.Until(() => desk.Armed("MapButton"));
-        desk.Run(desk.Hands.Tap("MapButton"));
+        desk.Play(desk.Hands.Tap("MapButton"));
         desk.Until(() => MapOpen(desk));
-        desk.Run(desk.Hands.Tap("Country_" + RegistrationScene.CountryArt[3]));
+        desk.Play(desk.Hands.Tap("Country_" + RegistrationScene.CountryArt[3]));
         TapPinsWhile(desk, () => !desk.Armed("Kassa"));
         var price = desk.PriceText;
         desk.Seconds(2);

@@ -152,7 +152,7 @@ public class PaymentTests
         var desk = new Desk(seed: 7);
         desk.ChooseCountry(3);
         desk.Until(() => desk.Armed("Kassa"));
-        desk.Run(desk.Hands.Tap("Kassa"));
+        desk.Play(desk.Hands.Tap("Kassa"));
         var note = desk.Find<Skyhop.Game.Stations.Registration.C_Banknotes>("Note_1_0");
         desk.Until(() => note.IsRunning("IEMove") && note.Owner.LocalPosition.Y < 2f);
         var pointer = desk.Game.Pointer;

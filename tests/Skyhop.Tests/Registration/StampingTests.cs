@@ -1,7 +1,7 @@
-using Skyhop.Game.Core;
-using Skyhop.Tests.Support;
 using System.Numerics;
+using Skyhop.Game.Core;
 using Skyhop.Game.Stations.Registration;
+using Skyhop.Tests.Support;
 
 namespace Skyhop.Tests.Registration;
 

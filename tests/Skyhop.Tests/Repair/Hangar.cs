@@ -9,24 +9,13 @@ using Skyhop.Tests.Support;
 namespace Skyhop.Tests.Repair;
 
 /// <summary>A headless game begun at the repair hangar, played through the pointer the way a child would.</summary>
-public sealed class Hangar
+public sealed class Hangar : StationFixture
 {
-    private readonly GameRun _run;
-
     public Hangar(ulong seed = 1, string language = "en", Prefs? prefs = null)
+        : base(new GameRun(seed, language: language, startLevel: 3, prefs: prefs))
     {
-        _run = new GameRun(seed, language: language, startLevel: 3, prefs: prefs);
-        World.PointerSource = Game.Pointer;
-        Hands = new Hands(World, Game.Pointer);
     }
 
-    public GameRun Run => _run;
-    public SkyhopGame Game => _run.Game;
-    public World World => _run.World;
-    public ScriptedPointer Pointer => Game.Pointer;
-    public Hands Hands { get; }
-    public List<string> Journey => _run.Journey;
-    public List<string> Trace => _run.Trace;
     public double Now => World.Clock.Time;
 
     public C_RepairAircraftController Controller => World.Find("Repair")!.Require<C_RepairAircraftController>();
@@ -36,23 +25,6 @@ public sealed class Hangar
     public C_WeldingInstrument Torch => Controller.c_weldingInstrument;
     public C_PumpInstrument Pump => Controller.c_pumpInstrument;
     public C_FouelInstrument Nozzle => Controller.c_fouelInstrument;
-
-    public int Sounds(int id) => Trace.Count(l => l.EndsWith($" sound {id}"));
-
-    public Action? Watch { get => _run.Watch; set => _run.Watch = value; }
-
-    public void Frame() => _run.Frame();
-
-    public void Frames(int n) => _run.Frames(n);
-
-    public void Seconds(double s) => _run.Seconds(s);
-
-    public int Until(Func<bool> condition, double limit = 60) => _run.Until(condition, limit);
-
-    public void Play(IEnumerable<bool> steps)
-    {
-        foreach (var _ in steps) Frame();
-    }
 
     public void Tap(string name) => Play(Hands.Tap(name));
 

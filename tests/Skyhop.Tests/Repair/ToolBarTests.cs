@@ -1,3 +1,4 @@
+using Skyhop.Game.Autoplay;
 using Skyhop.Game.Core;
 using Skyhop.Game.Stations.Repair;
 using Skyhop.Platform;
@@ -99,7 +100,7 @@ public class ToolBarTests
         run.Until(() => run.Journey.Any(l => l.StartsWith("level 3 entered")));
         Storm.Run(run, 25, seed);
         var play = Skyhop.Game.Stations.StationTable.Journey[3].Play!;
-        using (var steps = play(new Skyhop.Game.Autoplay.Hands(run.World, run.Pointer)).GetEnumerator())
+        using (var steps = Step.Frames(play(new Skyhop.Game.Autoplay.Hands(run.World, run.Pointer))).GetEnumerator())
             while (!run.Journey.Any(l => l.StartsWith("level 3 done")) && steps.MoveNext())
             {
                 Assert.True(run.World.Clock.Time < 600, "the hangar did not end");

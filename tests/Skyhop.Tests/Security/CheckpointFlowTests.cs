@@ -1,3 +1,4 @@
+using Skyhop.Game.Autoplay;
 using Skyhop.Game.Core;
 using Skyhop.Game.Stations;
 using Skyhop.Game.Stations.Security;
@@ -63,7 +64,7 @@ public class CheckpointFlowTests
 
         // Until the third thing is in, the button is away and presses on it do nothing.
         foreach (var item in check.Items[..2]) check.IntoBasket(item);
-        check.Do(check.Hands.Tap("ScanerButton"));
+        check.Play(check.Hands.Tap("ScanerButton"));
         Assert.False(check.Button.IsActive);
         Assert.Equal(1, check.Sounds(Sfx.ButClick));
         check.IntoBasket(check.Items[2]);
@@ -161,7 +162,7 @@ public class CheckpointFlowTests
         foreach (var starter in check.Run.Find<C_UIController>("Services").c_playerStart)
             if (starter.Owner.Get<BoxCollider>() is { } box) box.Enabled = false;
         var play = StationTable.Journey[1].Play!;
-        using (var steps = play(check.Hands).GetEnumerator())
+        using (var steps = Step.Frames(play(check.Hands)).GetEnumerator())
             while (!Reached(check, phase) && steps.MoveNext()) check.Frame();
         Assert.True(Reached(check, phase));
 
@@ -171,7 +172,7 @@ public class CheckpointFlowTests
         Assert.InRange(check.Controller._countPlayer, 0, 4);
 
         // Then a child who knows the way finishes what is left.
-        using (var steps = play(check.Hands).GetEnumerator())
+        using (var steps = Step.Frames(play(check.Hands)).GetEnumerator())
             check.Until(() => !steps.MoveNext() && check.Journey.Any(l => l.StartsWith("level 2 entered")), limit: 300);
         Assert.Equal(1, check.Journey.Count(l => l.StartsWith("play started")));
         Assert.Equal(1, check.Journey.Count(l => l.StartsWith("level 1 done")));

@@ -135,12 +135,12 @@ public class ItemTests
         check.PressScanner();
         var item = check.Items[3];
         check.Until(() => item.Touchable, limit: 10);
-        check.Do(check.Hands.Tap(item.Owner.Name));
+        check.Play(check.Hands.Tap(item.Owner.Name));
         Assert.True(item.IsRunning("IEReturn"));
         Assert.Equal(3, check.Controller.Count);
 
         // Brought over the basket and held still there, a tap's release lands it.
-        check.Do(check.Hands.DragOnto(item.Owner.Name, C_Subjects.BasketName));
+        check.Play(check.Hands.DragOnto(item.Owner.Name, C_Subjects.BasketName));
         Assert.True(item.InBasket);
         Assert.Equal(4, check.Controller.Count);
     }

@@ -7,21 +7,12 @@ using Skyhop.Tests.Support;
 namespace Skyhop.Tests.Sorting;
 
 /// <summary>A headless game begun at the sorting hall, where a child presses the lane buttons.</summary>
-public sealed class Hall
+public sealed class Hall : StationFixture
 {
     public Hall(ulong seed = 1)
+        : base(new GameRun(seed, startLevel: 2))
     {
-        Run = new GameRun(seed, startLevel: 2);
-        World.PointerSource = Run.Pointer;
-        Hands = new Hands(World, Run.Pointer);
     }
-
-    public GameRun Run { get; }
-
-    public World World => Run.World;
-    public Hands Hands { get; }
-    public List<string> Journey => Run.Journey;
-    public List<string> Trace => Run.Trace;
 
     public C_SortingController Controller => Run.Find<C_SortingController>("Sorting");
     public C_Conveyor[] Sections => [.. Enumerable.Range(0, 3).Select(k => Run.Find<C_Conveyor>($"BeltSection{k}"))];
@@ -36,23 +27,13 @@ public sealed class Hall
     public IEnumerable<C_BaggageSorting> AllBags =>
         World.Find("Sorting")!.Children.SelectMany(Descendants).Select(o => o.Get<C_BaggageSorting>()).OfType<C_BaggageSorting>();
 
-    public int Sounds(int id) => Trace.Count(l => l.EndsWith($" sound {id}"));
-
     public bool Done => Journey.Any(l => l.StartsWith("level 2 done"));
 
-    public Action? Watch { get => Run.Watch; set => Run.Watch = value; }
-
-    public void Frame() => Run.Frame();
-
-    public void Seconds(double s) => Run.Seconds(s);
-
-    public void Until(Func<bool> condition, double limit = 60) => Run.Until(condition, limit);
-
     /// <summary>Plays the steps out; fails if they run past <paramref name="limit"/> game seconds.</summary>
-    public void Play(IEnumerable<bool> steps, double limit = 300)
+    public void Play(IEnumerable<Step> steps, double limit = 300)
     {
         var until = World.Clock.Time + limit;
-        foreach (var _ in steps)
+        foreach (var _ in Step.Frames(steps))
         {
             Assert.True(World.Clock.Time < until, $"still playing after {limit} s: {Controller.Count} sorted, journey {string.Join(" | ", Journey)}");
             Frame();

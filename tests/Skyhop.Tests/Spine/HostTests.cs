@@ -14,40 +14,23 @@ public class HostTests
     [InlineData("en", "Exit the game.", "Continue")]
     public void The_quit_dialog_speaks_the_device_language(string language, string title, string cancel)
     {
-        var plugin = new DesktopPlugin();
-        DesktopPlugin.Instance = plugin;
-        try
-        {
-            new GameRun(language: language).Frame();
-            C_PopUps.f_ShowDialogAppQuit();
-            Assert.Equal(title, plugin.LastDialog?.Title);
-            Assert.Equal(cancel, plugin.LastDialog?.Cancel);
-        }
-        finally
-        {
-            DesktopPlugin.Instance = new DesktopPlugin();
-        }
+        new GameRun(language: language).Frame();
+        C_PopUps.f_ShowDialogAppQuit();
+        var plugin = Assert.IsType<DesktopPlugin>(DesktopPlugin.Instance);
+        Assert.Equal(title, plugin.LastDialog?.Title);
+        Assert.Equal(cancel, plugin.LastDialog?.Cancel);
     }
 
     [Fact]
     public void Every_language_the_command_line_takes_has_its_own_quit_dialog()
     {
-        var plugin = new DesktopPlugin();
-        DesktopPlugin.Instance = plugin;
-        try
+        var titles = Languages.Known.Select(code =>
         {
-            var titles = Languages.Known.Select(code =>
-            {
-                new GameRun(language: code).Frame();
-                C_PopUps.f_ShowDialogAppQuit();
-                return plugin.LastDialog!.Value.Title;
-            });
-            Assert.Equal(Languages.Known.Length, titles.Distinct().Count());
-        }
-        finally
-        {
-            DesktopPlugin.Instance = new DesktopPlugin();
-        }
+            new GameRun(language: code).Frame();
+            C_PopUps.f_ShowDialogAppQuit();
+            return Assert.IsType<DesktopPlugin>(DesktopPlugin.Instance).LastDialog!.Value.Title;
+        });
+        Assert.Equal(Languages.Known.Length, titles.Distinct().Count());
     }
 
     [Theory]

@@ -38,9 +38,10 @@ public class ScreenHintTests
     [Fact]
     public void After_the_last_station_the_menu_comes_next()
     {
-        var run = new GameRun(startLevel: StationTable.TaxiLevel);
-        run.Until(() => Root(run, StationTable.TaxiLevel).ActiveSelf);
-        Assert.Same(Root(run, StationTable.TaxiLevel), Hint(run).Shown);
+        var taxi = StationTable.LevelOf("Taxi");
+        var run = new GameRun(startLevel: taxi);
+        run.Until(() => Root(run, taxi).ActiveSelf);
+        Assert.Same(Root(run, taxi), Hint(run).Shown);
         Assert.Same(run.World.Find("Meny"), Hint(run).Next);
         run.AssertNoErrors();
     }

@@ -1,3 +1,3 @@
-// Games keep class-wide state (the audio service, the facade), so one game runs at a time;
-// the pure synth tests live in their own assembly and run in parallel.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// The game tests run in parallel: each game keeps its class-wide state (the audio service, the
+// facade) to itself, on the thread that makes and steps it.
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass, MaxParallelThreads = 0)]

@@ -9,23 +9,16 @@ using Skyhop.Tests.Support;
 namespace Skyhop.Tests.Washing;
 
 /// <summary>A headless game begun at the wash bay, played through the pointer the way a child would.</summary>
-public sealed class Bay
+public sealed class Bay : StationFixture
 {
-    public const int Level = C_WashingAircraft.Level;
+    public static readonly int Level = StationTable.LevelOf("Washing");
 
     public Bay(ulong seed = 1, Action<Bay>? beforeEntry = null)
+        : base(new GameRun(seed, startLevel: Level))
     {
-        Run = new GameRun(seed, startLevel: Level);
-        World.PointerSource = Pointer;
-        Hands = new Hands(World, Pointer);
         beforeEntry?.Invoke(this);
         Until(() => Manager.IndexLevel == Level && Wash.Owner.ActiveInHierarchy && Wash.c_iconsMoved.Step >= 1);
     }
-
-    public GameRun Run { get; }
-    public World World => Run.World;
-    public ScriptedPointer Pointer => Run.Pointer;
-    public Hands Hands { get; }
 
     public C_GameMananger Manager => Run.Find<C_GameMananger>("Services");
     public C_WashingAircraft Wash => World.Find(StationTable.Journey[Level].RootName)!.Require<C_WashingAircraft>();
@@ -37,13 +30,6 @@ public sealed class Bay
     public int DropsShown => Shower.mh_dropClear.Count(d => d.ActiveSelf);
 
     public bool Done => Manager.IndexLevel > Level;
-
-    public int Sounds(int id) => Run.Trace.Count(l => l.EndsWith($" sound {id}"));
-
-    public void Frame() => Run.Frame();
-    public void Frames(int n) => Run.Frames(n);
-    public void Seconds(double s) => Run.Seconds(s);
-    public void Until(Func<bool> condition, double limit = 60) => Run.Until(condition, limit);
 
     /// <summary>The aircraft's rubbing box: its world centre and half size.</summary>
     public (Vector3 Centre, Vector2 Half) Body
@@ -74,10 +60,7 @@ public sealed class Bay
         Until(ready);
     }
 
-    public void Tap(string name)
-    {
-        foreach (var _ in Hands.Tap(name)) Frame();
-    }
+    public void Tap(string name) => Play(Hands.Tap(name));
 
     public void Press(WashTool tool)
     {
@@ -111,7 +94,7 @@ public sealed class Bay
     /// <summary>The station's own scripted player, from this state until the condition holds or the level ends.</summary>
     public void PlayUntil(Func<bool> condition, double limit = 300)
     {
-        using var steps = StationTable.Journey[Level].Play!(Hands).GetEnumerator();
+        using var steps = Step.Frames(StationTable.Journey[Level].Play!(Hands)).GetEnumerator();
         var until = World.Clock.Time + limit;
         while (!condition() && steps.MoveNext())
         {

@@ -12,7 +12,7 @@ public sealed class C_Animation : Behaviour
     private const double WalkDelay = 0.2;
     /// <summary>Up to this much longer at rest before the first idle, so characters that arrive together do not wave in step.</summary>
     private const float IdleStagger = 0.9f;
-    
+
     public C_Audio.AnimalType me_animalType;
     public C_Audio.AnimalPol me_animalPol;
     public E_Enums e_enum;

@@ -15,49 +15,52 @@ public sealed class C_Audio : Behaviour
     private const float MusicFadeInRate = 0.8f;
     private const double MusicGap = 0.377;
 
-    public static C_Audio? mc_this { get; private set; }
+    /// <summary>The service's class-wide state, one per running game (<see cref="ClassWide"/>).</summary>
+    internal sealed class Shared
+    {
+        public C_Audio? mc_this;
+        public AudioSource? au_music, au_sound, au_soundBg, au_soundLoop, au_soundLoopVolume, au_soundPeriod, au_soundAnimal;
+        public int m_indexClip;
+        public float m_timePeriod;
+        public double m_timePeriodSteck;
+        public int m_loopVolumeClip;
+        public bool _isWorkMusicCurva;
+        public readonly AudioClip?[] mmp_clip = new AudioClip?[SoundCatalog.Clips.Length];
+        public readonly AudioClip?[] mmp_clipAnimal = new AudioClip?[SoundCatalog.Voices.Length];
+        /// <summary>The last one-shots' ids, for the faces that react to them.</summary>
+        public readonly int[] mp_recentShots = new int[RecentShots];
+        public long Shots;
+    }
 
-    private static AudioSource? au_music;
-    private static AudioSource? au_sound;
-    private static AudioSource? au_soundBg;
-    private static AudioSource? au_soundLoop;
-    private static AudioSource? au_soundLoopVolume;
-    private static AudioSource? au_soundPeriod;
-    private static AudioSource? au_soundAnimal;
+    private static Shared S => ClassWide.Current.Audio;
 
-    private static int m_indexClip;
-    private static float m_timePeriod;
-    private static double m_timePeriodSteck;
-    private static int m_loopVolumeClip;
-    private static bool _isWorkMusicCurva;
+    public static C_Audio? mc_this => S.mc_this;
 
-    private static readonly AudioClip?[] mmp_clip = new AudioClip?[SoundCatalog.Clips.Length];
-    private static readonly AudioClip?[] mmp_clipAnimal = new AudioClip?[SoundCatalog.Voices.Length];
+    public static bool IsChangingMusic => S._isWorkMusicCurva;
+    public static AudioSource? MusicSource => S.au_music;
+    public static AudioSource? AnimalSource => S.au_soundAnimal;
+    public static AudioSource? PeriodSource => S.au_soundPeriod;
+    public static AudioSource? LoopSource => S.au_soundLoop;
+    public static AudioSource? LoopVolumeSource => S.au_soundLoopVolume;
 
-    public static bool IsChangingMusic => _isWorkMusicCurva;
-    public static AudioSource? MusicSource => au_music;
-    public static AudioSource? AnimalSource => au_soundAnimal;
-    public static AudioSource? PeriodSource => au_soundPeriod;
-    public static AudioSource? LoopSource => au_soundLoop;
-    public static AudioSource? LoopVolumeSource => au_soundLoopVolume;
-
-    public static AudioClip? Clip(int index) => index >= 0 && index < mmp_clip.Length ? mmp_clip[index] : null;
+    public static AudioClip? Clip(int index) => index >= 0 && index < S.mmp_clip.Length ? S.mmp_clip[index] : null;
 
     /// <summary>Stores the instance, finds the seven sources, loads both catalogues.</summary>
     public void f_Init()
     {
-        mc_this = this;
+        S.mc_this = this;
         // A change cut by a scene reload never ends its sequence; left set, it would hold every later change for good.
-        _isWorkMusicCurva = false;
-        au_music = Source("au_music");
-        au_sound = Source("au_sound");
-        au_soundBg = Source("au_soundBg");
-        au_soundLoop = Source("au_soundLoop");
-        au_soundLoopVolume = Source("au_soundLoopVolume");
-        au_soundPeriod = Source("au_soundPeriod");
-        au_soundAnimal = Source("au_soundAnimal");
-        for (var i = 0; i < mmp_clip.Length; i++) mmp_clip[i] = ClipLibrary.Get(SoundCatalog.Clips[i]);
-        for (var i = 0; i < mmp_clipAnimal.Length; i++) mmp_clipAnimal[i] = ClipLibrary.Get(SoundCatalog.Voices[i]);
+        S._isWorkMusicCurva = false;
+        S.au_music = Source("au_music");
+        S.au_sound = Source("au_sound");
+        S.au_soundBg = Source("au_soundBg");
+        S.au_soundLoop = Source("au_soundLoop");
+        S.au_soundLoopVolume = Source("au_soundLoopVolume");
+        S.au_soundPeriod = Source("au_soundPeriod");
+        S.au_soundAnimal = Source("au_soundAnimal");
+        var clips = ClipLibrary.Of(World);
+        for (var i = 0; i < S.mmp_clip.Length; i++) S.mmp_clip[i] = clips.Get(SoundCatalog.Clips[i]);
+        for (var i = 0; i < S.mmp_clipAnimal.Length; i++) S.mmp_clipAnimal[i] = clips.Get(SoundCatalog.Voices[i]);
     }
 
     private AudioSource? Source(string name)
@@ -69,50 +72,50 @@ public sealed class C_Audio : Behaviour
 
     public static void f_PlayMusic(int index)
     {
-        if (mc_this == null) return;
-        if (_isWorkMusicCurva)
+        if (S.mc_this == null) return;
+        if (S._isWorkMusicCurva)
         {
-            mc_this.StopSequence(nameof(IsWorkMusicCurva));
-            mc_this.StartSequence(nameof(IsWorkMusicCurva), mc_this.IsWorkMusicCurva(index));
+            S.mc_this.StopSequence(nameof(IsWorkMusicCurva));
+            S.mc_this.StartSequence(nameof(IsWorkMusicCurva), S.mc_this.IsWorkMusicCurva(index));
         }
         else
         {
-            mc_this.StartSequence(nameof(PlayMusic), mc_this.PlayMusic(index));
+            S.mc_this.StartSequence(nameof(PlayMusic), S.mc_this.PlayMusic(index));
         }
     }
 
     /// <summary>Fades the music out and leaves it silent, after any change already running.</summary>
     public static void f_StopMusic()
     {
-        if (mc_this == null) return;
+        if (S.mc_this == null) return;
         // A change still waiting is dropped: the last request wins, as with music.
-        mc_this.StopSequence(nameof(IsWorkMusicCurva));
-        mc_this.StartSequence(nameof(StopMusic), mc_this.StopMusic());
+        S.mc_this.StopSequence(nameof(IsWorkMusicCurva));
+        S.mc_this.StartSequence(nameof(StopMusic), S.mc_this.StopMusic());
     }
 
     private IEnumerator<Wait> StopMusic()
     {
-        while (_isWorkMusicCurva) yield return Wait.Frame;
-        _isWorkMusicCurva = true;
-        var music = au_music!;
+        while (S._isWorkMusicCurva) yield return Wait.Frame;
+        S._isWorkMusicCurva = true;
+        var music = S.au_music!;
         var v = music.Volume;
         yield return Wait.For(Timer.Down(Clock, MusicFadeOutRate, step => music.Volume = step * v));
         music.Stop();
         music.Volume = v;
-        _isWorkMusicCurva = false;
+        S._isWorkMusicCurva = false;
     }
 
     /// <summary>Waits for the running change to end, then plays; only the last request survives.</summary>
     private IEnumerator<Wait> IsWorkMusicCurva(int index)
     {
-        while (_isWorkMusicCurva) yield return Wait.Frame;
+        while (S._isWorkMusicCurva) yield return Wait.Frame;
         StartSequence(nameof(PlayMusic), PlayMusic(index));
     }
 
     private IEnumerator<Wait> PlayMusic(int index)
     {
-        _isWorkMusicCurva = true;
-        var music = au_music!;
+        S._isWorkMusicCurva = true;
+        var music = S.au_music!;
         var v = music.Volume;
         yield return Wait.For(Timer.Down(Clock, MusicFadeOutRate, step => music.Volume = step * v));
         music.Stop();
@@ -123,147 +126,134 @@ public sealed class C_Audio : Behaviour
         yield return Wait.Seconds(MusicGap);
         yield return Wait.For(Timer.Up(Clock, MusicFadeInRate, step => music.Volume = step * v));
         music.Volume = v;
-        _isWorkMusicCurva = false;
+        S._isWorkMusicCurva = false;
     }
 
     public static void f_PlayOneShot(int index)
     {
-        if (au_sound == null || Clip(index) is not { } clip) return;
-        au_sound.World.Trace($"sound {index}");
-        au_sound.PlayOneShot(clip);
-        mp_recentShots[Shots++ % RecentShots] = index;
+        if (S.au_sound == null || Clip(index) is not { } clip) return;
+        S.au_sound.World.Trace($"sound {index}");
+        S.au_sound.PlayOneShot(clip);
+        S.mp_recentShots[S.Shots++ % RecentShots] = index;
     }
 
     private const int RecentShots = 8;
-    private static readonly int[] mp_recentShots = new int[RecentShots];
 
     /// <summary>One-shots played so far in this game; faces read what they have not seen yet with <see cref="ShotAt"/>.</summary>
-    public static long Shots { get; private set; }
+    public static long Shots => S.Shots;
 
     /// <summary>The id of one-shot number <paramref name="n"/>, or -1 once it is older than the last eight.</summary>
-    public static int ShotAt(long n) => n >= 0 && n < Shots && Shots - n <= RecentShots ? mp_recentShots[n % RecentShots] : -1;
+    public static int ShotAt(long n) => n >= 0 && n < S.Shots && S.Shots - n <= RecentShots ? S.mp_recentShots[n % RecentShots] : -1;
 
     public static void f_PlayOneShotBg(int index, float volume)
     {
-        if (au_soundBg == null || Clip(index) is not { } clip) return;
-        au_soundBg.Volume = volume;
-        au_soundBg.World.Trace(FormattableString.Invariant($"soundbg {index} {au_soundBg.Volume:0.##}"));
-        au_soundBg.PlayOneShot(clip);
+        if (S.au_soundBg == null || Clip(index) is not { } clip) return;
+        S.au_soundBg.Volume = volume;
+        S.au_soundBg.World.Trace(FormattableString.Invariant($"soundbg {index} {S.au_soundBg.Volume:0.##}"));
+        S.au_soundBg.PlayOneShot(clip);
     }
 
     public static void f_StopOneShotBg()
     {
-        if (au_soundBg == null) return;
-        au_soundBg.World.Trace("soundbg stop");
-        au_soundBg.Stop();
+        if (S.au_soundBg == null) return;
+        S.au_soundBg.World.Trace("soundbg stop");
+        S.au_soundBg.Stop();
     }
 
     /// <summary>Replaces whatever loop was playing and starts this one from the beginning.</summary>
     public static void f_PlayLoop(int index)
     {
-        if (au_soundLoop == null) return;
-        au_soundLoop.World.Trace($"loop {index}");
-        au_soundLoop.Clip = Clip(index);
-        au_soundLoop.Play();
+        if (S.au_soundLoop == null) return;
+        S.au_soundLoop.World.Trace($"loop {index}");
+        S.au_soundLoop.Clip = Clip(index);
+        S.au_soundLoop.Play();
     }
 
     public static void f_StopLoop()
     {
-        if (au_soundLoop == null) return;
-        au_soundLoop.World.Trace("loop stop");
-        au_soundLoop.Stop();
+        if (S.au_soundLoop == null) return;
+        S.au_soundLoop.World.Trace("loop stop");
+        S.au_soundLoop.Stop();
     }
 
     /// <summary>Sets the second loop's volume and clip without starting it.</summary>
     public static void f_SetLoopVolume(int index, float volume)
     {
-        if (au_soundLoopVolume == null) return;
-        m_loopVolumeClip = index;
-        au_soundLoopVolume.Volume = volume;
-        au_soundLoopVolume.Clip = Clip(index);
+        if (S.au_soundLoopVolume == null) return;
+        S.m_loopVolumeClip = index;
+        S.au_soundLoopVolume.Volume = volume;
+        S.au_soundLoopVolume.Clip = Clip(index);
     }
 
     public static void f_PlayLoopVolume()
     {
-        if (au_soundLoopVolume == null) return;
-        au_soundLoopVolume.World.Trace(FormattableString.Invariant($"loopvolume {m_loopVolumeClip} {au_soundLoopVolume.Volume:0.##}"));
-        au_soundLoopVolume.Play();
+        if (S.au_soundLoopVolume == null) return;
+        S.au_soundLoopVolume.World.Trace(FormattableString.Invariant($"loopvolume {S.m_loopVolumeClip} {S.au_soundLoopVolume.Volume:0.##}"));
+        S.au_soundLoopVolume.Play();
     }
 
     public static void f_StopLoopVolume()
     {
-        if (au_soundLoopVolume == null) return;
-        au_soundLoopVolume.World.Trace("loopvolume stop");
-        au_soundLoopVolume.Stop();
+        if (S.au_soundLoopVolume == null) return;
+        S.au_soundLoopVolume.World.Trace("loopvolume stop");
+        S.au_soundLoopVolume.Stop();
     }
 
     public static void f_SetPeriod(int indexClip, float period)
     {
-        if (au_soundPeriod == null) return;
-        m_indexClip = indexClip;
-        m_timePeriod = period;
-        m_timePeriodSteck = 0;
-        au_soundPeriod.Clip = Clip(indexClip);
+        if (S.au_soundPeriod == null) return;
+        S.m_indexClip = indexClip;
+        S.m_timePeriod = period;
+        S.m_timePeriodSteck = 0;
+        S.au_soundPeriod.Clip = Clip(indexClip);
     }
 
     /// <summary>Called every frame by a working tool: restarts the clip once its period has passed.</summary>
     public static void f_PlayPeriod()
     {
-        if (au_soundPeriod == null) return;
-        var now = au_soundPeriod.World.Clock.Time;
-        if (now <= m_timePeriodSteck + m_timePeriod) return;
-        m_timePeriodSteck = now;
-        au_soundPeriod.World.Trace($"period {m_indexClip}");
-        au_soundPeriod.Play();
+        if (S.au_soundPeriod == null) return;
+        var now = S.au_soundPeriod.World.Clock.Time;
+        if (now <= S.m_timePeriodSteck + S.m_timePeriod) return;
+        S.m_timePeriodSteck = now;
+        S.au_soundPeriod.World.Trace($"period {S.m_indexClip}");
+        S.au_soundPeriod.Play();
     }
 
     public static void f_StopPeriod()
     {
-        if (au_soundPeriod == null) return;
-        au_soundPeriod.World.Trace("period stop");
-        au_soundPeriod.Stop();
+        if (S.au_soundPeriod == null) return;
+        S.au_soundPeriod.World.Trace("period stop");
+        S.au_soundPeriod.Stop();
     }
 
     /// <summary>Plays a voice after a delay; a request while a voice sounds is dropped.</summary>
     public static void f_PlayAnimal(AnimalType type, AnimalPol member, int variant, float waiting)
     {
-        if (mc_this == null || au_soundAnimal == null) return;
-        if (au_soundAnimal.IsPlaying)
+        if (S.mc_this == null || S.au_soundAnimal == null) return;
+        if (S.au_soundAnimal.IsPlaying)
         {
-            mc_this.Log.Debug("Sourse busy");
+            S.mc_this.Log.Debug("Sourse busy");
             return;
         }
-        au_soundAnimal.Clip = mmp_clipAnimal[C_PlayerAudio.f_SaundId(type, member, variant)];
-        mc_this.StartSequence(nameof(PlayAnimal), mc_this.PlayAnimal(waiting));
+        S.au_soundAnimal.Clip = S.mmp_clipAnimal[C_PlayerAudio.f_SaundId(type, member, variant)];
+        S.mc_this.StartSequence(nameof(PlayAnimal), S.mc_this.PlayAnimal(waiting));
     }
 
     private IEnumerator<Wait> PlayAnimal(float waiting)
     {
         yield return Wait.Seconds(waiting);
-        var voice = au_soundAnimal!;
+        var voice = S.au_soundAnimal!;
         // A voice stopped during its delay has lost its clip: nothing starts.
         if (voice.Clip == null) yield break;
-        World.Trace($"voice {Array.IndexOf(mmp_clipAnimal, voice.Clip)}");
+        World.Trace($"voice {Array.IndexOf(S.mmp_clipAnimal, voice.Clip)}");
         voice.Play();
     }
 
     public static void f_StopPlayAnimal()
     {
-        if (au_soundAnimal == null) return;
-        au_soundAnimal.World.Trace("voice stop");
-        au_soundAnimal.Stop();
-        au_soundAnimal.Clip = null;
-    }
-
-    /// <summary>A new game is a new program: nothing of the last one's service is kept.</summary>
-    internal static void ForgetGame()
-    {
-        mc_this = null;
-        au_music = au_sound = au_soundBg = au_soundLoop = au_soundLoopVolume = au_soundPeriod = au_soundAnimal = null;
-        m_indexClip = m_loopVolumeClip = 0;
-        m_timePeriod = 0;
-        m_timePeriodSteck = 0;
-        _isWorkMusicCurva = false;
-        Shots = 0;
+        if (S.au_soundAnimal == null) return;
+        S.au_soundAnimal.World.Trace("voice stop");
+        S.au_soundAnimal.Stop();
+        S.au_soundAnimal.Clip = null;
     }
 }

@@ -5,10 +5,10 @@ namespace Skyhop.Game.Core;
 /// <summary>Which animal voice belongs to which family member and idle.</summary>
 public sealed class C_PlayerAudio : Behaviour
 {
-    public static C_PlayerAudio? mc_this { get; private set; }
+    public static C_PlayerAudio? mc_this { get => ClassWide.Current.PlayerAudio; private set => ClassWide.Current.PlayerAudio = value; }
 
     /// <summary>The voice id computed last.</summary>
-    public static int m_lastId { get; private set; }
+    public static int m_lastId { get => ClassWide.Current.LastVoice; private set => ClassWide.Current.LastVoice = value; }
 
     public void f_Init()
     {
@@ -26,11 +26,5 @@ public sealed class C_PlayerAudio : Behaviour
         var t = (int)type;
         var m = (int)member;
         return t is >= 0 and <= 2 && m is >= 0 and <= 3 && variant is >= 0 and <= 2 ? 12 * t + 3 * m + variant : 0;
-    }
-
-    internal static void ForgetGame()
-    {
-        mc_this = null;
-        m_lastId = 0;
     }
 }

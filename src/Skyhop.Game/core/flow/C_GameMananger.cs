@@ -5,12 +5,12 @@ using Skyhop.Platform;
 namespace Skyhop.Game.Core;
 
 /// <summary>
-/// The level sequencer: the menu state, then levels 0 to 9 in order, each change behind one
-/// fade of the full-screen mask. Level 9 returns to the menu and reloads the scene.
+/// The level sequencer: the menu state, then one level per row of the stations table in order,
+/// each change behind one fade of the full-screen mask. The level after the last row returns to
+/// the menu and reloads the scene. What a switch does besides showing and hiding is the rows'.
 /// </summary>
 public sealed class C_GameMananger : Behaviour
 {
-    public const int LastLevel = 9;
     private const float FadeRate = 0.5f;
     private const double MenuMaskHold = 2.0;
 
@@ -24,7 +24,7 @@ public sealed class C_GameMananger : Behaviour
     public C_RestScreen? c_rest;
     public SpriteDisplay mh_maskaSpriteRenderer = null!;
     public Curve _colorCurveMaska = Curve.Linear(0, 0, 1, 1);
-    /// <summary>Levels 0 to 8: each station's root and controller, from the table of stations.</summary>
+    /// <summary>Each level's row, root and controller, from the table of stations.</summary>
     public StationSlot[] m_stations = [];
 
     private Color _colorMaska;
@@ -34,15 +34,23 @@ public sealed class C_GameMananger : Behaviour
     public int IndexLevel => _indexLevel;
     public int IdPlayer => _idPlayer;
 
-    public SceneObject? mh_registrationObgect => RootAt(0);
-    public SceneObject? mh_tamognyObgect => RootAt(1);
-    public SceneObject? mh_sortingObgect => RootAt(2);
-    public SceneObject? mh_repairObgect => RootAt(3);
-    public SceneObject? mh_washingAircraft => RootAt(4);
-    public SceneObject? mh_aircraftCleaning => RootAt(5);
-    public SceneObject? mh_cabinaAircraft => RootAt(6);
-    public SceneObject? mh_bagage => RootAt(7);
-    public SceneObject? mh_taxi => RootAt(8);
+    /// <summary>The level after the last station: the menu again, then the reload.</summary>
+    public int LastLevel => m_stations.Length;
+
+    public SceneObject? mh_registrationObgect => RootNamed("Registration");
+    public SceneObject? mh_tamognyObgect => RootNamed("Tamogny");
+    public SceneObject? mh_sortingObgect => RootNamed("Sorting");
+    public SceneObject? mh_repairObgect => RootNamed("Repair");
+    public SceneObject? mh_washingAircraft => RootNamed("Washing");
+    public SceneObject? mh_aircraftCleaning => RootNamed("AircraftCleaning");
+    public SceneObject? mh_cabinaAircraft => RootNamed("Cabina");
+    public SceneObject? mh_bagage => RootNamed("Bagage");
+    public SceneObject? mh_taxi => RootNamed("Taxi");
+
+    private Station? RowAt(int level) => level >= 0 && level < m_stations.Length ? m_stations[level].Row : null;
+
+    /// <summary>The root of the station of that name, wherever the table puts it.</summary>
+    private SceneObject? RootNamed(string name) => Array.Find(m_stations, s => s.Row.RootName == name).Root;
 
     private SceneObject? RootAt(int level) => level >= 0 && level < m_stations.Length ? m_stations[level].Root : null;
 
@@ -80,7 +88,7 @@ public sealed class C_GameMananger : Behaviour
         _indexLevel = level;
         _idPlayer = id;
         Journey.Write(World, $"play started: family {id}");
-        if (level >= 2) StopTraffic();
+        if (!KeepsTraffic(level)) StopTraffic();
         StartSequence(nameof(StartPreloader), StartPreloader());
     }
 
@@ -89,7 +97,7 @@ public sealed class C_GameMananger : Behaviour
         StopSequence(nameof(StartPreloader));
         Journey.Write(World, $"level {id - 1} done");
         _indexLevel = id;
-        if (id >= 2) StopTraffic();
+        if (!KeepsTraffic(id)) StopTraffic();
         StartSequence(nameof(StartPreloader), StartPreloader());
     }
 
@@ -98,7 +106,8 @@ public sealed class C_GameMananger : Behaviour
     {
         // Play time is up: the station just played ends on the rest screen until a grown-up resumes.
         if (c_rest is { IsDue: true }) yield return Wait.For(Rest(c_rest));
-        if (_indexLevel <= 8) C_Audio.f_PlayMusic(_indexLevel + 1);
+        // The way back to the menu changes no music; an index below the table's keeps the old rule, index + 1.
+        if (_indexLevel < LastLevel) C_Audio.f_PlayMusic(RowAt(_indexLevel)?.Music ?? _indexLevel + 1);
         yield return Wait.For(Timer.Up(Clock, 1f));
 
         yield return Wait.For(Darken());
@@ -139,7 +148,9 @@ public sealed class C_GameMananger : Behaviour
         mh_maskObject.SetActive(false);
     }
 
-    /// <summary>The traffic only flies behind the menu and the first two stations.</summary>
+    /// <summary>The traffic only flies behind the menu and the stations whose rows give it a height.</summary>
+    private bool KeepsTraffic(int level) => level < 0 || RowAt(level)?.TrafficHeight != null;
+
     private void StopTraffic()
     {
         c_aircraftSpawner?.StopSpawn();
@@ -154,7 +165,7 @@ public sealed class C_GameMananger : Behaviour
 
     private void SwitchLevel()
     {
-        if (_indexLevel is < 0 or > LastLevel) return;
+        if (_indexLevel < 0 || _indexLevel > LastLevel) return;
         c_rest?.Hide();
         PrepareFamily(_indexLevel);
         if (_indexLevel > 0)
@@ -167,18 +178,17 @@ public sealed class C_GameMananger : Behaviour
         if (_indexLevel == LastLevel) return;
 
         RootAt(_indexLevel)?.SetActive(true);
-        // The traffic flies lower behind the desk and the security check.
-        if (_indexLevel == 0) mh_aircraftSpawner.LocalPosition = new Vector3(0, 0.35f, 5);
-        if (_indexLevel == 1) mh_aircraftSpawner.LocalPosition = new Vector3(0, 0.25f, 5);
+        if (RowAt(_indexLevel)?.TrafficHeight is { } height) mh_aircraftSpawner.LocalPosition = new Vector3(0, height, 5);
         ControllerAt(_indexLevel)?.Enter(_idPlayer);
         Journey.Write(World, $"level {_indexLevel} entered");
     }
 
-    /// <summary>The family's part of a switch: from the cockpit on, each station starts with the family hidden.</summary>
+    /// <summary>The family's part of a switch, as the row says; back at the menu it is hidden.</summary>
     private void PrepareFamily(int level)
     {
-        if (level == 8) C_Audio.f_StopLoop();
-        if (level is 0 or 8) mh_players.LocalPosition = new Vector3(0, 0, 7);
-        if (level >= 6) c_player?.DiectivPlayer();
+        var row = RowAt(level);
+        if (row is { StopsLoop: true }) C_Audio.f_StopLoop();
+        if (row is { PlacesFamily: true }) mh_players.LocalPosition = new Vector3(0, 0, 7);
+        if (row is null or { HidesFamily: true }) c_player?.DiectivPlayer();
     }
 }

@@ -5,9 +5,6 @@ namespace Skyhop.Game.Core;
 /// <summary>Brings every service and station into its initial state, in one fixed order, when the scene starts.</summary>
 public sealed class C_StartController : Behaviour
 {
-    /// <summary>Stations up to the wash bay start before the screen borders, the rest after them.</summary>
-    private const int LastBeforeBorders = 4;
-
     public C_UIController c_uiController = null!;
     public C_GameMananger c_gameMananger = null!;
     public C_Audio mc_audio = null!;
@@ -17,6 +14,8 @@ public sealed class C_StartController : Behaviour
     public C_Arrows? c_arrows;
     /// <summary>The station controllers by level; null where a station has none yet.</summary>
     public IStationController?[] c_stations = [];
+    /// <summary>By level: the station starts after the screen borders (its row says so).</summary>
+    public bool[] m_afterBorders = [];
 
     /// <summary>Set for a run that begins play at one station instead of the menu.</summary>
     public (int Level, int Family)? m_startAt;
@@ -29,11 +28,17 @@ public sealed class C_StartController : Behaviour
         c_uiController.StartGame();
         c_arrows?.StartGame();
         c_aircraftSpawner?.StartGame();
-        foreach (var station in c_stations.Take(LastBeforeBorders + 1)) station?.StartGame();
+        StartStations(afterBorders: false);
         c_leftBouarder?.StartGame();
         c_rightBouarder?.StartGame();
-        foreach (var station in c_stations.Skip(LastBeforeBorders + 1)) station?.StartGame();
+        StartStations(afterBorders: true);
         C_Audio.f_PlayMusic(0);
         if (m_startAt is { } at) c_uiController.StartAt(at.Level, at.Family);
+    }
+
+    private void StartStations(bool afterBorders)
+    {
+        for (var level = 0; level < c_stations.Length; level++)
+            if (m_afterBorders.ElementAtOrDefault(level) == afterBorders) c_stations[level]?.StartGame();
     }
 }

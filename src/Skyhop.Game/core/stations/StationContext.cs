@@ -15,4 +15,7 @@ public sealed record StationContext(
 {
     /// <summary>The station's own star bursts and celebrations, under its root.</summary>
     public C_Particle Particle(string name) => CueScene.Particle(World, Root, name);
+
+    /// <summary>The station's task is done: on to the table's next row (the menu after the last).</summary>
+    public void Finish() => Manager.NextLevel(Level + 1);
 }

@@ -24,6 +24,8 @@ public sealed class C_BagageController : Behaviour, IStationController
     public const float FamilyLift = 0.16f;
 
     public C_GameMananger c_gameMananger = null!;
+    /// <summary>Where the station stands in the journey; it finishes through it.</summary>
+    public StationContext m_station = null!;
     public C_Player c_player = null!;
     public C_BagageDone[] c_bagageDone = new C_BagageDone[Bags];
     public C_Particle c_particle = null!;
@@ -63,27 +65,11 @@ public sealed class C_BagageController : Behaviour, IStationController
 
     private IEnumerator<Wait> IEActivGame()
     {
-        _step = 1;
         _index = 0;
-        StartBelt();
-        while (_step < EmptyBeltEnd)
-        {
-            _step += Dt;
-            Belt();
-            yield return Wait.Frame;
-        }
-        C_Audio.f_StopLoopVolume();
+        yield return Wait.For(RunBelt(1f));
         c_player.BagageOn(_count);
         ActivBagage();
-        _step = 1;
-        StartBelt();
-        while (_step < EmptyBeltEnd)
-        {
-            _step += LoadedBeltRate * Dt;
-            Belt();
-            yield return Wait.Frame;
-        }
-        C_Audio.f_StopLoopVolume();
+        yield return Wait.For(RunBelt(LoadedBeltRate));
         _step = 0;
         mh_speech.SetActive(true);
         var wanted = c_bagageDone[Random.Range(0, Bags)];
@@ -98,6 +84,20 @@ public sealed class C_BagageController : Behaviour, IStationController
             yield return Wait.Frame;
         }
         wanted._used = true;
+    }
+
+    /// <summary>One run of the belt, with its sound, at <paramref name="rate"/> (slower when loaded).</summary>
+    private IEnumerator<Wait> RunBelt(float rate)
+    {
+        _step = 1;
+        StartBelt();
+        while (_step < EmptyBeltEnd)
+        {
+            _step += rate * Dt;
+            Belt();
+            yield return Wait.Frame;
+        }
+        C_Audio.f_StopLoopVolume();
     }
 
     /// <summary>Deals the three looks and, apart from them, the three colours, each in a random order.</summary>
@@ -134,15 +134,7 @@ public sealed class C_BagageController : Behaviour, IStationController
         var taken = Array.Find(c_bagageDone, b => b._used)!;
         foreach (var bag in c_bagageDone) bag.DieactivBagage();
         c_joy.Cheer(taken, last: _count == Members - 1);
-        _step = 1;
-        StartBelt();
-        while (_step < EmptyBeltEnd)
-        {
-            _step += LoadedBeltRate * Dt;
-            Belt();
-            yield return Wait.Frame;
-        }
-        C_Audio.f_StopLoopVolume();
+        yield return Wait.For(RunBelt(LoadedBeltRate));
         // The member pulls the bag away from where it was put down, before the bags are dealt anew.
         c_carry.Carry(taken, c_player.mh_players[c_player.IdPlayer]);
         _count++;
@@ -157,7 +149,7 @@ public sealed class C_BagageController : Behaviour, IStationController
             C_Audio.f_StopLoopVolume();
             C_Audio.f_PlayOneShot(Sfx.DoneLevel);
             c_particle.DoneLevel();
-            c_gameMananger.NextLevel(8);
+            m_station.Finish();
         }
         c_player.BagageOff();
         _work = false;

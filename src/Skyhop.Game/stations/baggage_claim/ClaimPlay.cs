@@ -12,9 +12,7 @@ namespace Skyhop.Game.Stations.BaggageClaim;
 /// </summary>
 internal static class ClaimPlay
 {
-    private const int Level = 7;
-
-    public static IEnumerable<bool> Play(Hands hands)
+    public static IEnumerable<Step> Play(Hands hands)
     {
         var world = hands.World;
         var manager = world.Find("Services")!.Require<C_GameMananger>();
@@ -22,9 +20,10 @@ internal static class ClaimPlay
         var bubble = world.Find(ClaimScene.BubbleName)!;
         // The member whose turn already had its hurried tap, so it is tried once a turn at most.
         var hurried = -1;
-        while (manager.IndexLevel == Level)
+        var level = manager.IndexLevel;
+        while (manager.IndexLevel == level)
         {
-            IEnumerable<bool>? step = null;
+            IEnumerable<Step>? step = null;
             if (claim.Wanted != null) step = Choose(hands, claim);
             else if (Opening(claim, bubble) && hurried != claim.Count)
             {
@@ -33,10 +32,10 @@ internal static class ClaimPlay
             }
             if (step == null)
             {
-                yield return true;
+                yield return Step.Frame;
                 continue;
             }
-            foreach (var s in step) yield return s;
+            yield return Step.For(step);
         }
     }
 
@@ -44,20 +43,20 @@ internal static class ClaimPlay
     private static bool Opening(C_BagageController claim, SceneObject bubble) =>
         bubble.ActiveSelf && bubble.LocalScale.X > 0.3f && claim.c_bagageDone.All(b => !b.Activ && !b._used);
 
-    private static IEnumerable<bool> Choose(Hands hands, C_BagageController claim)
+    private static IEnumerable<Step> Choose(Hands hands, C_BagageController claim)
     {
         var world = hands.World;
-        foreach (var s in hands.WaitSeconds(hands.Random.Range(0.2f, 0.9f))) yield return s;
+        yield return Step.For(hands.WaitSeconds(hands.Random.Range(0.2f, 0.9f)));
         var mine = Mine(world);
         if (hands.Random.Range(0, 3) == 0)
         {
             var others = Names().Where(n => n != mine).ToArray();
-            foreach (var s in hands.Tap(others[hands.Random.Range(0, others.Length)])) yield return s;
-            foreach (var s in hands.WaitSeconds(hands.Random.Range(0.3f, 0.8f))) yield return s;
+            yield return Step.For(hands.Tap(others[hands.Random.Range(0, others.Length)]));
+            yield return Step.For(hands.WaitSeconds(hands.Random.Range(0.3f, 0.8f)));
         }
         if (mine != null)
-            foreach (var s in hands.Tap(mine)) yield return s;
-        foreach (var s in hands.WaitUntil(() => claim.Wanted == null, limit: 5)) yield return s;
+            yield return Step.For(hands.Tap(mine));
+        yield return Step.For(hands.WaitUntil(() => claim.Wanted == null, limit: 5));
     }
 
     /// <summary>The bag that looks like the one in the bubble: the same picture on the same tint.</summary>

@@ -65,6 +65,7 @@ public static class ClaimScene
 
         var claim = root.Add<C_BagageController>();
         claim.c_gameMananger = context.Manager;
+        claim.m_station = context;
         claim.c_player = context.Player;
         claim.mh_players = context.Manager.mh_players;
         claim.c_particle = context.Particle("ClaimParticle");

@@ -10,7 +10,6 @@ namespace Skyhop.Game.Stations.Cabin;
 /// </summary>
 public sealed class C_AircraftCleaning : Behaviour, IStationController
 {
-    public const int Level = 5;
     public const int Tools = 4;
     public const int LitterPieces = 9;
     public const int Passengers = 4;
@@ -25,6 +24,8 @@ public sealed class C_AircraftCleaning : Behaviour, IStationController
     private const float Box1SlideY = -0.72f;
 
     public C_GameMananger c_gameMananger = null!;
+    /// <summary>Where the station stands in the journey; it finishes through it.</summary>
+    public StationContext m_station = null!;
     public C_Garbage[] c_garbage = [];
     public C_InstruentSelection_1[] c_instrumentSelection = new C_InstruentSelection_1[Tools];
     public C_PulecocInstrument c_pulecocInstrument = null!;
@@ -173,7 +174,7 @@ public sealed class C_AircraftCleaning : Behaviour, IStationController
     {
         C_Audio.f_PlayOneShot(Sfx.DoneLevel);
         c_particle.DoneLevel();
-        c_gameMananger.NextLevel(Level + 1);
+        m_station.Finish();
     }
 
     public void DiectivGame() => StopAllSequences();

@@ -20,25 +20,26 @@ internal static class CabinPlay
     // Floor between the seats and the boxes, where nothing takes a piece.
     private static readonly Vector3 Floor = new(-0.95f, -0.62f, 0);
 
-    public static IEnumerable<bool> Play(Hands hands)
+    public static IEnumerable<Step> Play(Hands hands)
     {
         var world = hands.World;
         var manager = world.Find("Services")!.Require<C_GameMananger>();
         var cabin = world.Find("AircraftCleaning")!.Require<C_AircraftCleaning>();
-        while (manager.IndexLevel == C_AircraftCleaning.Level)
+        var level = manager.IndexLevel;
+        while (manager.IndexLevel == level)
         {
             var step = Next(hands, cabin);
             if (step == null)
             {
-                yield return true;
+                yield return Step.Frame;
                 continue;
             }
-            foreach (var s in step) yield return s;
+            yield return Step.For(step);
         }
     }
 
     /// <summary>What the cabin asks for now, or null while it is busy.</summary>
-    private static IEnumerable<bool>? Next(Hands hands, C_AircraftCleaning cabin)
+    private static IEnumerable<Step>? Next(Hands hands, C_AircraftCleaning cabin)
     {
         var waiting = cabin.c_garbage.Where(p => p.Waiting).ToArray();
         if (waiting.Length > 0 && BoxesIn(cabin)) return PutAway(hands, cabin, waiting[hands.Random.Range(0, waiting.Length)]);
@@ -54,12 +55,12 @@ internal static class CabinPlay
     private static bool BoxesIn(C_AircraftCleaning cabin) =>
         cabin.mh_bucket.Select((box, i) => MathF.Abs(box.LocalPosition.X - cabin.ac_bucketMuve[i].Evaluate(1))).All(d => d < 0.005f);
 
-    private static IEnumerable<bool> Then(IEnumerable<bool> first, IEnumerable<bool> second) => first.Concat(second);
+    private static IEnumerable<Step> Then(IEnumerable<Step> first, IEnumerable<Step> second) => first.Concat(second);
 
-    private static IEnumerable<bool> Hesitate(Hands hands) => hands.WaitSeconds(hands.Random.Range(0.2f, 0.8f));
+    private static IEnumerable<Step> Hesitate(Hands hands) => hands.WaitSeconds(hands.Random.Range(0.2f, 0.8f));
 
     /// <summary>One piece into its box; one time in six it first lands in the other box, one in six on the floor.</summary>
-    private static IEnumerable<bool> PutAway(Hands hands, C_AircraftCleaning cabin, C_Garbage piece)
+    private static IEnumerable<Step> PutAway(Hands hands, C_AircraftCleaning cabin, C_Garbage piece)
     {
         var name = piece.Owner.Name;
         var right = cabin.mh_bucket.First(b => b.Tag == piece.name).Name;
@@ -70,11 +71,11 @@ internal static class CabinPlay
             1 => hands.Drag(name, () => Floor),
             _ => hands.DragOnto(name, right),
         };
-        foreach (var s in drop) yield return s;
-        foreach (var s in hands.WaitSeconds(0.1)) yield return s;
+        yield return Step.For(drop);
+        yield return Step.For(hands.WaitSeconds(0.1));
     }
 
-    private static IEnumerable<bool> Clean(Hands hands, C_AircraftCleaning cabin, CabinTool tool) => tool switch
+    private static IEnumerable<Step> Clean(Hands hands, C_AircraftCleaning cabin, CabinTool tool) => tool switch
     {
         C_PulecocInstrument vacuum => Hold(hands, tool, vacuum.mh_spiderweb, web => !web.ActiveSelf),
         C_WashingInstrument sprayer => Hold(hands, tool, sprayer.mh_puple, p => !p.Require<BoxCollider>().Enabled),
@@ -83,67 +84,67 @@ internal static class CabinPlay
     };
 
     /// <summary>Takes the tool and holds its nozzle over each piece of dirt left until it is done, then lets go.</summary>
-    private static IEnumerable<bool> Hold(Hands hands, CabinTool tool, SceneObject[] dirt, Func<SceneObject, bool> done)
+    private static IEnumerable<Step> Hold(Hands hands, CabinTool tool, SceneObject[] dirt, Func<SceneObject, bool> done)
     {
         var pointer = hands.Pointer;
         pointer.MoveTo(tool.Owner);
         pointer.Press();
-        yield return true;
+        yield return Step.Frame;
         foreach (var target in dirt.Where(d => !done(d)))
         {
-            foreach (var s in Glide(hands, ScriptedPointer.AimPoint(target))) yield return s;
-            foreach (var s in hands.WaitUntil(() => done(target), DirtLimit)) yield return s;
+            yield return Step.For(Glide(hands, ScriptedPointer.AimPoint(target)));
+            yield return Step.For(hands.WaitUntil(() => done(target), DirtLimit));
         }
         pointer.Release();
-        yield return true;
+        yield return Step.Frame;
     }
 
     /// <summary>Takes the tool and rubs it round and round over each piece of dirt left until it is gone, then lets go.</summary>
-    private static IEnumerable<bool> Scrub(Hands hands, CabinTool tool, SceneObject[] dirt)
+    private static IEnumerable<Step> Scrub(Hands hands, CabinTool tool, SceneObject[] dirt)
     {
         var pointer = hands.Pointer;
         var world = hands.World;
         pointer.MoveTo(tool.Owner);
         pointer.Press();
-        yield return true;
+        yield return Step.Frame;
         foreach (var target in dirt.Where(d => d.ActiveSelf))
         {
             var centre = ScriptedPointer.AimPoint(target);
-            foreach (var s in Glide(hands, centre)) yield return s;
+            yield return Step.For(Glide(hands, centre));
             var started = world.Clock.Time;
             while (target.ActiveSelf && world.Clock.Time - started < DirtLimit)
             {
                 var a = (float)(world.Clock.Time - started) * ScrubTurnsPerSecond * MathF.Tau;
                 pointer.MoveTo(centre + new Vector3(MathF.Cos(a), MathF.Sin(a), 0) * ScrubRadius);
-                yield return true;
+                yield return Step.Frame;
             }
         }
         pointer.Release();
-        yield return true;
+        yield return Step.Frame;
     }
 
-    private static IEnumerable<bool> Glide(Hands hands, Vector3 to, int frames = 20)
+    private static IEnumerable<Step> Glide(Hands hands, Vector3 to, int frames = 20)
     {
         var pointer = hands.Pointer;
         var from = hands.World.Camera.ScreenToWorld(pointer.Sample().Screen);
         for (var i = 1; i <= frames; i++)
         {
             pointer.MoveTo(Vector3.Lerp(from, to, i / (float)frames));
-            yield return true;
+            yield return Step.Frame;
         }
     }
 
-    private static IEnumerable<bool> Seat(Hands hands, C_ActivPlayer boarding)
+    private static IEnumerable<Step> Seat(Hands hands, C_ActivPlayer boarding)
     {
         var ticket = boarding.c_ticketSalon;
-        foreach (var s in Hesitate(hands)) yield return s;
+        yield return Step.For(Hesitate(hands));
         var seat = boarding.IdPlayer;
         if (hands.Random.Range(0, 4) == 0)
         {
-            foreach (var s in hands.Tap($"Seat{(seat + 1 + hands.Random.Range(0, 3)) % 4}")) yield return s;
-            foreach (var s in Hesitate(hands)) yield return s;
+            yield return Step.For(hands.Tap($"Seat{(seat + 1 + hands.Random.Range(0, 3)) % 4}"));
+            yield return Step.For(Hesitate(hands));
         }
         var byTicket = hands.Random.Range(0, 3) == 0;
-        foreach (var s in hands.Tap(byTicket ? "BoardingTicket" : $"Seat{seat}")) yield return s;
+        yield return Step.For(hands.Tap(byTicket ? "BoardingTicket" : $"Seat{seat}"));
     }
 }

@@ -27,6 +27,7 @@ public static partial class CabinScene
 
         var cabin = root.Add<C_AircraftCleaning>();
         cabin.c_gameMananger = context.Manager;
+        cabin.m_station = context;
         cabin.c_particle = context.Particle("CabinParticle");
         cabin.mh_fonSpriteRenderer = backdrop.Require<SpriteDisplay>();
         cabin.ms_fonSprite = Backdrops;

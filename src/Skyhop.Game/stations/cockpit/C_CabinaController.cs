@@ -11,7 +11,6 @@ namespace Skyhop.Game.Stations.Cockpit;
 public sealed class C_CabinaController : Behaviour, IStationController
 {
     public const int Tools = 3;
-    public const int Level = 6;
     public static readonly float[] SlotY = [0.71f, 0.32f, -0.08f];
     private const float SlotOutX = -2.5f;
     private static readonly Vector3 TumblerOut = new(0, 2, -6);
@@ -19,6 +18,8 @@ public sealed class C_CabinaController : Behaviour, IStationController
     private const float DonePauseRate = 0.8f;
 
     public C_GameMananger c_gameMananger = null!;
+    /// <summary>Where the station stands in the journey; it finishes through it.</summary>
+    public StationContext m_station = null!;
     public C_BorderAuto[] c_borderAuto = [];
     public C_InstrumentCabina[] c_instrumentCabina = [];
     public C_RegInstrumentCabina c_regInstrument = null!;
@@ -151,7 +152,7 @@ public sealed class C_CabinaController : Behaviour, IStationController
         c_ruchag.ActivGame();
     }
 
-    public void DoneWorkCabina() => c_gameMananger.NextLevel(Level + 1);
+    public void DoneWorkCabina() => m_station.Finish();
 
     public void DiectivGame() => StopAllSequences();
 

@@ -17,27 +17,27 @@ internal static class CockpitPlay
     private const double TooEarly = 0.3;
     private const double PatchLimit = 12;
 
-    public static IEnumerable<bool> Play(Hands hands)
+    public static IEnumerable<Step> Play(Hands hands)
     {
         var world = hands.World;
         var root = world.Find("Cabina")!;
         var lever = world.Find("Ruchag")!.Require<C_Ruchag>();
         hands.Pointer.Release();
-        yield return true;
+        yield return Step.Frame;
         while (root.ActiveSelf && !lever.IsRunning("IEDown"))
         {
             if (NextMove(hands) is not { } move)
             {
-                yield return true;
+                yield return Step.Frame;
                 continue;
             }
-            foreach (var s in Hesitate(hands)) yield return s;
-            foreach (var s in move) yield return s;
+            yield return Step.For(Hesitate(hands));
+            yield return Step.For(move);
         }
-        foreach (var s in hands.WaitUntil(() => !root.ActiveSelf)) yield return s;
+        yield return Step.For(hands.WaitUntil(() => !root.ActiveSelf));
     }
 
-    private static IEnumerable<bool>? NextMove(Hands hands)
+    private static IEnumerable<Step>? NextMove(Hands hands)
     {
         var world = hands.World;
         var controller = world.Find("Cabina")!.Require<C_CabinaController>();
@@ -67,18 +67,18 @@ internal static class CockpitPlay
         return null;
     }
 
-    private static IEnumerable<bool> Hesitate(Hands hands) => hands.WaitSeconds(hands.Random.Range(0.2f, 0.8f));
+    private static IEnumerable<Step> Hesitate(Hands hands) => hands.WaitSeconds(hands.Random.Range(0.2f, 0.8f));
 
     private static IEnumerable<C_Tumbler> Switches(World world) =>
         Enumerable.Range(0, C_TumblerController.Switches).Select(i => world.Find($"Tumbler{i}")!.Require<C_Tumbler>());
 
     /// <summary>Holds the wiper on each patch and rubs in small circles until the patch is gone.</summary>
-    private static IEnumerable<bool> Wipe(Hands hands, C_RegInstrumentCabina wiper)
+    private static IEnumerable<Step> Wipe(Hands hands, C_RegInstrumentCabina wiper)
     {
         var pointer = hands.Pointer;
         pointer.MoveTo(wiper.Owner);
         pointer.Press();
-        yield return true;
+        yield return Step.Frame;
         var turn = 0f;
         var order = hands.Random.Range(0, 2) == 0 ? wiper.mh_mudCabina : [.. wiper.mh_mudCabina.Reverse()];
         foreach (var patch in order)
@@ -89,26 +89,26 @@ internal static class CockpitPlay
             {
                 turn += 0.35f;
                 pointer.MoveTo(patch.Position + new Vector3(MathF.Cos(turn), MathF.Sin(turn), 0) * RubRadius);
-                yield return true;
+                yield return Step.Frame;
             }
         }
         pointer.Release();
-        yield return true;
+        yield return Step.Frame;
     }
 
     /// <summary>Grabs the screwdriver by its handle and holds its tip on a bolt until it starts to work.</summary>
-    private static IEnumerable<bool> ScrewIn(Hands hands, C_Screwdriver screwdriver, SceneObject hole)
+    private static IEnumerable<Step> ScrewIn(Hands hands, C_Screwdriver screwdriver, SceneObject hole)
     {
         var pointer = hands.Pointer;
         var from = ScriptedPointer.AimPoint(screwdriver.Owner);
         pointer.MoveTo(from);
         pointer.Press();
-        yield return true;
+        yield return Step.Frame;
         // The tip comes onto the bolt when the hand is the working offset beside it.
-        foreach (var s in Glide(hands, from, hole.Position + new Vector3(C_Screwdriver.WorkOffset, 0))) yield return s;
-        foreach (var s in hands.WaitUntil(() => !screwdriver.Activ, limit: 3)) yield return s;
+        yield return Step.For(Glide(hands, from, hole.Position + new Vector3(C_Screwdriver.WorkOffset, 0)));
+        yield return Step.For(hands.WaitUntil(() => !screwdriver.Activ, limit: 3));
         pointer.Release();
-        yield return true;
+        yield return Step.Frame;
     }
 
     /// <summary>The holes a tool can still work on: those whose box is on (a bolt to set, or a set bolt to screw in).</summary>
@@ -118,26 +118,26 @@ internal static class CockpitPlay
     private static SceneObject Pick(Hands hands, List<SceneObject> from) => from[hands.Random.Range(0, from.Count)];
 
     /// <summary>Presses on a tool, carries it onto a target and rests there before letting go.</summary>
-    private static IEnumerable<bool> HoldOn(Hands hands, SceneObject tool, SceneObject target, double rest)
+    private static IEnumerable<Step> HoldOn(Hands hands, SceneObject tool, SceneObject target, double rest)
     {
         var pointer = hands.Pointer;
         var from = ScriptedPointer.AimPoint(tool);
         pointer.MoveTo(from);
         pointer.Press();
-        yield return true;
-        foreach (var s in Glide(hands, from, target.Position)) yield return s;
-        foreach (var s in hands.WaitSeconds(rest)) yield return s;
+        yield return Step.Frame;
+        yield return Step.For(Glide(hands, from, target.Position));
+        yield return Step.For(hands.WaitSeconds(rest));
         pointer.Release();
-        yield return true;
+        yield return Step.Frame;
     }
 
-    private static IEnumerable<bool> Glide(Hands hands, Vector3 from, Vector3 to)
+    private static IEnumerable<Step> Glide(Hands hands, Vector3 from, Vector3 to)
     {
         const int steps = 30;
         for (var i = 1; i <= steps; i++)
         {
             hands.Pointer.MoveTo(Vector3.Lerp(from, to, i / (float)steps));
-            yield return true;
+            yield return Step.Frame;
         }
     }
 }

@@ -31,6 +31,7 @@ public static partial class CockpitScene
 
         var controller = root.Add<C_CabinaController>();
         controller.c_gameMananger = context.Manager;
+        controller.m_station = context;
         controller.c_borderAuto = [left, right];
 
         var view = world.Node("CabinaView", root, Vector3.Zero);

@@ -23,6 +23,8 @@ public sealed class C_KassaController : Behaviour, IStationController
     private const float TextPixelsPerUnit = ArtLibrary.PixelsPerUnit;
 
     public C_GameMananger c_gameMananger = null!;
+    /// <summary>Where the station stands in the journey; it finishes through it.</summary>
+    public StationContext m_station = null!;
     public C_Kassa c_kassa = null!;
     public C_Pasport c_pasport = null!;
     public C_Player c_player = null!;
@@ -238,7 +240,7 @@ public sealed class C_KassaController : Behaviour, IStationController
         {
             C_Audio.f_PlayOneShot(Sfx.DoneLevel);
             c_particle.DoneLevel();
-            c_gameMananger.NextLevel(1);
+            m_station.Finish();
             yield break;
         }
         // Long enough for the next member to step up to the counter.

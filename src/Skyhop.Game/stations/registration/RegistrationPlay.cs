@@ -16,25 +16,26 @@ internal static class RegistrationPlay
     private static readonly int[] NoteValues = [1, 5, 10, 20];
     private const double HoverHold = 0.9;
 
-    public static IEnumerable<bool> Play(Hands hands)
+    public static IEnumerable<Step> Play(Hands hands)
     {
         var world = hands.World;
         var manager = world.Find("Services")!.Require<C_GameMananger>();
         var desk = world.Find("Registration")!.Require<C_KassaController>();
-        while (manager.IndexLevel == 0)
+        var level = manager.IndexLevel;
+        while (manager.IndexLevel == level)
         {
             var step = Next(hands, desk);
             if (step == null)
             {
-                yield return true;
+                yield return Step.Frame;
                 continue;
             }
-            foreach (var s in step) yield return s;
+            yield return Step.For(step);
         }
     }
 
     /// <summary>What the desk asks for now, or null while it is busy.</summary>
-    private static IEnumerable<bool>? Next(Hands hands, C_KassaController desk)
+    private static IEnumerable<Step>? Next(Hands hands, C_KassaController desk)
     {
         var world = hands.World;
         bool Armed(string name) => world.Find(name)?.Get<BoxCollider>() is { Enabled: true } box && box.Owner.ActiveInHierarchy;
@@ -53,9 +54,9 @@ internal static class RegistrationPlay
         return null;
     }
 
-    private static IEnumerable<bool> Then(IEnumerable<bool> first, IEnumerable<bool> second) => first.Concat(second);
+    private static IEnumerable<Step> Then(IEnumerable<Step> first, IEnumerable<Step> second) => first.Concat(second);
 
-    private static IEnumerable<bool> Hesitate(Hands hands) => hands.WaitSeconds(hands.Random.Range(0.2f, 0.9f));
+    private static IEnumerable<Step> Hesitate(Hands hands) => hands.WaitSeconds(hands.Random.Range(0.2f, 0.9f));
 
     private static bool MapOpen(World world) =>
         world.Find("MapBlocker") is { ActiveSelf: false } && world.Find("WorldMap") is { ActiveInHierarchy: true } map && map.LocalPosition.Y < 0.01f;
@@ -67,24 +68,24 @@ internal static class RegistrationPlay
     }
 
     /// <summary>Drags one laid-out note into its slot; now and then it first lands in a wrong slot or on the floor.</summary>
-    private static IEnumerable<bool> PayOne(Hands hands, C_Banknotes note)
+    private static IEnumerable<Step> PayOne(Hands hands, C_Banknotes note)
     {
         var value = note.nameBanknotes;
         var roll = hands.Random.Range(0, 6);
         if (roll == 0)
         {
             var wrong = NoteValues.Select(v => $"Slot_{v}").Where(n => n != value).ToArray();
-            foreach (var s in hands.DragOnto(note.Owner.Name, wrong[hands.Random.Range(0, wrong.Length)])) yield return s;
-            foreach (var s in hands.WaitUntil(() => note.Waiting, limit: 10)) yield return s;
+            yield return Step.For(hands.DragOnto(note.Owner.Name, wrong[hands.Random.Range(0, wrong.Length)]));
+            yield return Step.For(hands.WaitUntil(() => note.Waiting, limit: 10));
         }
         else if (roll == 1)
         {
-            foreach (var s in hands.Drag(note.Owner.Name, () => new Vector3(-1.2f, -0.75f, 0))) yield return s;
-            foreach (var s in hands.WaitUntil(() => note.Waiting, limit: 10)) yield return s;
+            yield return Step.For(hands.Drag(note.Owner.Name, () => new Vector3(-1.2f, -0.75f, 0)));
+            yield return Step.For(hands.WaitUntil(() => note.Waiting, limit: 10));
         }
         if (!note.Waiting) yield break;
-        foreach (var s in hands.DragOnto(note.Owner.Name, value)) yield return s;
-        foreach (var s in hands.WaitSeconds(0.15)) yield return s;
+        yield return Step.For(hands.DragOnto(note.Owner.Name, value));
+        yield return Step.For(hands.WaitSeconds(0.15));
     }
 
     /// <summary>The notes lying on the piles, the frontmost of each pile first (that is the one a press picks up).</summary>
@@ -103,29 +104,29 @@ internal static class RegistrationPlay
             && stamps.All(AtRest);
     }
 
-    private static IEnumerable<bool> Stamp(Hands hands, C_KassaController desk, C_Stamp[] stamps)
+    private static IEnumerable<Step> Stamp(Hands hands, C_KassaController desk, C_Stamp[] stamps)
     {
         var world = hands.World;
         // A child matches the stamp's face with the faint picture of the country chosen on the passport.
         var face = "registration/stamp_face_" + RegistrationScene.CountryArt[desk._idCountry];
         var right = stamps.FirstOrDefault(s => s.mh_face.Sprite == face);
-        foreach (var s in Hesitate(hands)) yield return s;
+        yield return Step.For(Hesitate(hands));
         if (right == null || hands.Random.Range(0, 3) == 0)
         {
             var wrong = stamps.First(s => s != right);
-            foreach (var s in hands.DragOnto(wrong.Owner.Name, C_Stamp.SpotName)) yield return s;
-            foreach (var s in hands.WaitSeconds(0.3)) yield return s;
-            foreach (var s in hands.WaitUntil(() => AtRest(wrong), limit: 10)) yield return s;
+            yield return Step.For(hands.DragOnto(wrong.Owner.Name, C_Stamp.SpotName));
+            yield return Step.For(hands.WaitSeconds(0.3));
+            yield return Step.For(hands.WaitUntil(() => AtRest(wrong), limit: 10));
         }
         if (right == null) yield break;
 
         var steps = hands.Random.Range(0, 2) == 0 ? Hover(hands, right.Owner.Name) : hands.DragOnto(right.Owner.Name, C_Stamp.SpotName);
-        foreach (var s in steps) yield return s;
-        foreach (var s in hands.WaitUntil(() => world.Find("Pasport")!.LocalPosition.X < -2.9f, limit: 10)) yield return s;
+        yield return Step.For(steps);
+        yield return Step.For(hands.WaitUntil(() => world.Find("Pasport")!.LocalPosition.X < -2.9f, limit: 10));
     }
 
     /// <summary>Holds the stamp over the spot without letting go until it stamps by itself.</summary>
-    private static IEnumerable<bool> Hover(Hands hands, string stampName)
+    private static IEnumerable<Step> Hover(Hands hands, string stampName)
     {
         var pointer = hands.Pointer;
         var stamp = hands.World.Find(stampName)!;
@@ -133,16 +134,16 @@ internal static class RegistrationPlay
         var from = ScriptedPointer.AimPoint(stamp);
         pointer.MoveTo(from);
         pointer.Press();
-        yield return true;
+        yield return Step.Frame;
         const int steps = 30;
         for (var i = 1; i <= steps; i++)
         {
             pointer.MoveTo(Vector3.Lerp(from, ScriptedPointer.AimPoint(spot), i / (float)steps));
-            yield return true;
+            yield return Step.Frame;
         }
-        foreach (var s in hands.WaitSeconds(HoverHold)) yield return s;
+        yield return Step.For(hands.WaitSeconds(HoverHold));
         pointer.Release();
-        yield return true;
+        yield return Step.Frame;
     }
 
     private static bool AtRest(C_Stamp stamp) =>

@@ -33,6 +33,7 @@ public static partial class RegistrationScene
 
         var desk = root.Add<C_KassaController>();
         desk.c_gameMananger = context.Manager;
+        desk.m_station = context;
         desk.c_player = context.Player;
         desk.c_arrows = context.Arrows;
         desk.mh_camera = world.Camera;

@@ -8,7 +8,7 @@ namespace Skyhop.Game.Stations.Repair;
 /// The fuel nozzle: carried to the filler for a second in all it snaps in; holding it then fills
 /// the tank while the gauge sweeps down; the release after a full tank sends it home and reports done.
 /// </summary>
-public sealed class C_FouelInstrument : Behaviour
+public sealed class C_FouelInstrument : HangarTool
 {
     public const string FillerName = "TriggerFuel";
     public const string NozzleName = "FuelInstrument";
@@ -25,9 +25,6 @@ public sealed class C_FouelInstrument : Behaviour
     private const float StreamFramesPerSecond = 8f;
     private const float BurstStep = -0.5f;
 
-    public C_RepairAircraftController c_repairAircraftController = null!;
-    public C_Arrows c_arrows = null!;
-    public C_Particle c_particle = null!;
     public SceneObject mh_fuel = null!;
     public SceneObject mh_bak = null!;
     public SceneObject mh_triggerFuel = null!;
@@ -36,11 +33,6 @@ public sealed class C_FouelInstrument : Behaviour
     public BoxCollider mh_collider = null!;
     public SpriteDisplay mh_fuelSprite = null!;
     public string[] ms_fuelSprite = [];
-    public Curve ac_xPosStart = Curve.Flat(0, 1, 1, 0);
-    public Curve ac_scaleStart = Curve.Flat(0, 0, 1, 1);
-    public Curve ac_scaleDone = Curve.Flat(0, 0, 1, 1);
-    public Curve ac_returnX = Curve.Flat(0, 0, 1, 0);
-    public Curve ac_returnY = Curve.Flat(0, 0, 1, 0);
 
     private Vector3 _pos;
     private bool _activ;

@@ -9,7 +9,7 @@ namespace Skyhop.Game.Stations.Repair;
 /// turns the gauge needle and blows the tyre up in three pictures; the release after a full tyre
 /// sends it home and reports done.
 /// </summary>
-public sealed class C_PumpInstrument : Behaviour
+public sealed class C_PumpInstrument : HangarTool
 {
     public const string AircraftTag = "Aircraft";
     public const int TyrePictures = 3;
@@ -23,19 +23,11 @@ public sealed class C_PumpInstrument : Behaviour
     private const float SnapPull = 4f;
     private const float BurstStep = -0.5f;
 
-    public C_RepairAircraftController c_repairAircraftController = null!;
-    public C_Arrows c_arrows = null!;
-    public C_Particle c_particle = null!;
     public SceneObject mh_whell = null!;
     public SceneObject mh_parent = null!;
     public SceneObject mh_arrow = null!;
     public SpriteDisplay mh_wheelSprite = null!;
     public string[] ms_wheelSprite = new string[TyrePictures];
-    public Curve ac_xPosStart = Curve.Flat(0, 1, 1, 0);
-    public Curve ac_scaleStart = Curve.Flat(0, 0, 1, 1);
-    public Curve ac_scaleDone = Curve.Flat(0, 0, 1, 1);
-    public Curve ac_returnX = Curve.Flat(0, 0, 1, 0);
-    public Curve ac_returnY = Curve.Flat(0, 0, 1, 0);
 
     private int _count;
     private bool _activ;

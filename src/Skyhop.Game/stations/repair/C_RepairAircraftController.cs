@@ -19,9 +19,10 @@ public sealed class C_RepairAircraftController : Behaviour, IStationController
     // The panel waits above the view at this height before it first slides in.
     public const float PanelParked = 3f;
     private const float PanelDepth = -7f;
-    private const int NextStation = 4;
 
     public C_GameMananger c_gameMananger = null!;
+    /// <summary>Where the station stands in the journey; it finishes through it.</summary>
+    public StationContext m_station = null!;
     public C_SelectionAircraft[] c_selectionAircraft = new C_SelectionAircraft[Aircraft];
     public C_Instrument[] c_instrument = new C_Instrument[Tools];
     public C_ScanerInstrument c_scanerInstrument = null!;
@@ -163,7 +164,7 @@ public sealed class C_RepairAircraftController : Behaviour, IStationController
         c_iconMoved.DiectivIcons();
         c_particle.DoneLevel();
         C_Audio.f_PlayOneShot(Sfx.DoneLevel);
-        c_gameMananger.NextLevel(NextStation);
+        m_station.Finish();
     }
 
     private void PanelHeight(float t) => mh_choeseAircraft.LocalPosition = new Vector3(0, _choeseAircraftCurve.Evaluate(t), PanelDepth);

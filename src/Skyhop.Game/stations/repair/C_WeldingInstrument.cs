@@ -8,7 +8,7 @@ namespace Skyhop.Game.Stations.Repair;
 /// The welding torch: aimed at a crack for half a second it flies to it and welds while the crack
 /// shrinks away, then flies home; after the third crack it reports done and leaves.
 /// </summary>
-public sealed class C_WeldingInstrument : Behaviour
+public sealed class C_WeldingInstrument : HangarTool
 {
     public const int CracksToWeld = 3;
     private const float HomeY = 0;
@@ -24,9 +24,6 @@ public sealed class C_WeldingInstrument : Behaviour
     private const float FlameFramesPerSecond = 8f;
     private const float SparkBurstStep = 0.1f;
 
-    public C_RepairAircraftController c_repairAircraftController = null!;
-    public C_Arrows c_arrows = null!;
-    public C_Particle c_particle = null!;
     public SceneObject mh_fire = null!;
     public SceneObject[] mh_arrowParent = [];
     public SceneObject mh_ray = null!;
@@ -34,11 +31,6 @@ public sealed class C_WeldingInstrument : Behaviour
     public SpriteDisplay mh_iscraSprite = null!;
     public string[] ms_fairSprite = [];
     public string[] ms_iscraSprite = [];
-    public Curve ac_scaleStart = Curve.Flat(0, 0, 1, 1);
-    public Curve ac_scaleDone = Curve.Flat(0, 0, 1, 1);
-    public Curve ac_xPosStart = Curve.Flat(0, 1, 1, 0);
-    public Curve ac_returnX = Curve.Flat(0, 0, 1, 0);
-    public Curve ac_returnY = Curve.Flat(0, 0, 1, 0);
 
     private C_Crack? c_crack;
     private Vector3 _posUsed;

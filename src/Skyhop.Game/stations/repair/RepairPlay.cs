@@ -17,7 +17,7 @@ internal static class RepairPlay
     private const double HoldLimit = 15;
     private const float AtRest = 0.01f;
 
-    public static IEnumerable<bool> Play(Hands hands)
+    public static IEnumerable<Step> Play(Hands hands)
     {
         var world = hands.World;
         var manager = world.Find("Services")!.Require<C_GameMananger>();
@@ -28,24 +28,24 @@ internal static class RepairPlay
         var level = manager.IndexLevel;
         while (manager.IndexLevel == level)
         {
-            IEnumerable<bool>? step;
+            IEnumerable<Step>? step;
             if (gate.IsOpen) step = PassGate(hands, gate);
             else if (!controller.mh_aircraft.ActiveSelf) step = Choose(hands, controller, ref wantsGate);
             else if (controller.ToolInUse) step = UseTool(hands, controller);
             else step = PickTool(hands, controller, order);
             if (step != null)
-                foreach (var s in step) yield return s;
+                yield return Step.For(step);
             // Every turn takes a frame, so a step that finds nothing to do cannot spin.
-            yield return true;
+            yield return Step.Frame;
         }
     }
 
-    private static IEnumerable<bool> Hesitate(Hands hands) => hands.WaitSeconds(hands.Random.Range(0.2f, 0.8f));
+    private static IEnumerable<Step> Hesitate(Hands hands) => hands.WaitSeconds(hands.Random.Range(0.2f, 0.8f));
 
-    private static IEnumerable<bool> Then(IEnumerable<bool> first, IEnumerable<bool> second) => first.Concat(second);
+    private static IEnumerable<Step> Then(IEnumerable<Step> first, IEnumerable<Step> second) => first.Concat(second);
 
     /// <summary>An open card once the panel rests in view; first, with some seeds, a locked one through the gate.</summary>
-    private static IEnumerable<bool>? Choose(Hands hands, C_RepairAircraftController controller, ref bool wantsGate)
+    private static IEnumerable<Step>? Choose(Hands hands, C_RepairAircraftController controller, ref bool wantsGate)
     {
         var cards = controller.c_selectionAircraft;
         if (MathF.Abs(controller.mh_choeseAircraft.LocalPosition.Y) > AtRest || !cards[0].mh_collider.Enabled) return null;
@@ -60,7 +60,7 @@ internal static class RepairPlay
     }
 
     /// <summary>The first tool of the player's order not done yet, once the bar is in.</summary>
-    private static IEnumerable<bool>? PickTool(Hands hands, C_RepairAircraftController controller, int[] order)
+    private static IEnumerable<Step>? PickTool(Hands hands, C_RepairAircraftController controller, int[] order)
     {
         if (controller.c_iconMoved.Step < 1) return null;
         foreach (var tool in order)
@@ -72,7 +72,7 @@ internal static class RepairPlay
         return null;
     }
 
-    private static IEnumerable<bool>? UseTool(Hands hands, C_RepairAircraftController controller) => controller.IdInstrument switch
+    private static IEnumerable<Step>? UseTool(Hands hands, C_RepairAircraftController controller) => controller.IdInstrument switch
     {
         C_RepairAircraftController.Scanner => Scan(hands, controller.c_scanerInstrument),
         C_RepairAircraftController.Torch => Weld(hands, controller.c_weldingInstrument, controller.c_crack),
@@ -81,23 +81,23 @@ internal static class RepairPlay
     };
 
     /// <summary>A grown-up reads the three words and taps their digits.</summary>
-    private static IEnumerable<bool> PassGate(Hands hands, C_GrownUpGate gate)
+    private static IEnumerable<Step> PassGate(Hands hands, C_GrownUpGate gate)
     {
-        foreach (var s in hands.WaitSeconds(0.6)) yield return s;
+        yield return Step.For(hands.WaitSeconds(0.6));
         // A storm may have left it resting after a wrong key: a grown-up waits for the new digits.
-        foreach (var s in hands.WaitUntil(() => !gate.IsResting)) yield return s;
+        yield return Step.For(hands.WaitUntil(() => !gate.IsResting));
         var language = GrownUpSettings.Of(hands.World).LanguageFor(hands.World);
         var words = gate.mh_words.Text.Split('·', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         foreach (var word in words)
         {
             if (!gate.IsOpen) yield break;
-            foreach (var s in hands.Tap($"GrownUpGateKey{GateWords.DigitOf(language, word)}")) yield return s;
-            foreach (var s in hands.WaitSeconds(0.3)) yield return s;
+            yield return Step.For(hands.Tap($"GrownUpGateKey{GateWords.DigitOf(language, word)}"));
+            yield return Step.For(hands.WaitSeconds(0.3));
         }
-        foreach (var s in hands.WaitSeconds(0.8)) yield return s;
+        yield return Step.For(hands.WaitSeconds(0.8));
     }
 
-    private static IEnumerable<bool>? Scan(Hands hands, C_ScanerInstrument scanner)
+    private static IEnumerable<Step>? Scan(Hands hands, C_ScanerInstrument scanner)
     {
         if (scanner.Ready)
         {
@@ -110,7 +110,7 @@ internal static class RepairPlay
         return Then(Hesitate(hands), hands.DragOnto($"RepairWire{pair}{from}", $"RepairWire{pair}{to}", 24));
     }
 
-    private static IEnumerable<bool>? Weld(Hands hands, C_WeldingInstrument torch, C_Crack[] cracks)
+    private static IEnumerable<Step>? Weld(Hands hands, C_WeldingInstrument torch, C_Crack[] cracks)
     {
         if (!torch.Ready || cracks.FirstOrDefault(c => c.Owner.ActiveSelf && !c.Clearing) is not { } crack) return null;
         // The finger holds the handle so that the nozzle points at the crack.
@@ -118,7 +118,7 @@ internal static class RepairPlay
         return Then(Hesitate(hands), HoldOver(hands, torch.Owner, () => crack.Owner.Position - reach with { Z = 0 }, () => torch.Busy));
     }
 
-    private static IEnumerable<bool>? PumpUp(Hands hands, C_PumpInstrument pump)
+    private static IEnumerable<Step>? PumpUp(Hands hands, C_PumpInstrument pump)
     {
         // Once it is on the wheel, the same held finger pumps until the tyre is full.
         if (pump.Ready)
@@ -129,7 +129,7 @@ internal static class RepairPlay
         return null;
     }
 
-    private static IEnumerable<bool>? Refuel(Hands hands, C_FouelInstrument nozzle)
+    private static IEnumerable<Step>? Refuel(Hands hands, C_FouelInstrument nozzle)
     {
         if (nozzle.Ready)
             return Then(Hesitate(hands), HoldOver(hands, nozzle.Owner, () => ScriptedPointer.AimPoint(nozzle.mh_triggerFuel), () => nozzle.Full, HoldLimit));
@@ -140,21 +140,21 @@ internal static class RepairPlay
     }
 
     /// <summary>Presses on a tool, brings it to a point in even steps and keeps holding there until something is seen.</summary>
-    private static IEnumerable<bool> HoldOver(Hands hands, SceneObject tool, Func<Vector3> to, Func<bool> seen, double limit = 4)
+    private static IEnumerable<Step> HoldOver(Hands hands, SceneObject tool, Func<Vector3> to, Func<bool> seen, double limit = 4)
     {
         var pointer = hands.Pointer;
         var from = ScriptedPointer.AimPoint(tool);
         pointer.MoveTo(from);
         pointer.Press();
-        yield return true;
+        yield return Step.Frame;
         const int steps = 30;
         for (var i = 1; i <= steps && !seen(); i++)
         {
             pointer.MoveTo(Vector3.Lerp(from, to(), i / (float)steps));
-            yield return true;
+            yield return Step.Frame;
         }
-        foreach (var s in hands.WaitUntil(seen, limit)) yield return s;
+        yield return Step.For(hands.WaitUntil(seen, limit));
         pointer.Release();
-        yield return true;
+        yield return Step.Frame;
     }
 }

@@ -33,10 +33,7 @@ public static partial class RepairScene
         var tip = world.Node("RepairTorchTip", o, TorchTip);
         var fire = world.Picture("RepairTorchFire", tip, FlameArt[0], new Vector3(-0.12f, 0.02f, -0.02f), DrawLayer.Effects);
         var sparks = world.Picture("RepairTorchSparks", fire, SparkArt[0], new Vector3(-0.08f, -0.02f, -0.01f), DrawLayer.Effects);
-        var torch = o.Add<C_WeldingInstrument>();
-        torch.c_repairAircraftController = controller;
-        torch.c_arrows = arrows;
-        torch.c_particle = controller.c_particle;
+        var torch = Tool<C_WeldingInstrument>(o, controller, arrows, grow: 0.6f, shrink: 0.5f);
         torch.mh_fire = fire;
         torch.mh_arrowParent = controller.mh_crack;
         torch.mh_ray = tip;
@@ -44,11 +41,6 @@ public static partial class RepairScene
         torch.mh_iscraSprite = sparks.Require<SpriteDisplay>();
         torch.ms_fairSprite = FlameArt;
         torch.ms_iscraSprite = SparkArt;
-        torch.ac_xPosStart = ComeIn();
-        torch.ac_scaleStart = Grow(0.6f);
-        torch.ac_scaleDone = Curve.Flat(0, 0.5f, 1, 1);
-        torch.ac_returnX = Flight();
-        torch.ac_returnY = Flight();
         foreach (var crack in controller.c_crack) crack.c_weldingInstrument = torch;
         controller.c_weldingInstrument = torch;
         controller.mh_instrument[C_RepairAircraftController.Torch] = o;
@@ -62,20 +54,12 @@ public static partial class RepairScene
         var box = o.AddTouchBox(new Vector2(0.34f, 0.5f), depth: PumpBoxDepth);
         box.Center = new Vector3(0.02f, 0.02f, 0);
         var needle = Needle(world, "RepairPumpNeedle", o, PumpGaugeAt);
-        var pump = o.Add<C_PumpInstrument>();
-        pump.c_repairAircraftController = controller;
-        pump.c_arrows = arrows;
-        pump.c_particle = controller.c_particle;
+        var pump = Tool<C_PumpInstrument>(o, controller, arrows, grow: 0.5f, shrink: 0.4f);
         pump.mh_whell = wheel;
         pump.mh_parent = home;
         pump.mh_arrow = needle;
         pump.mh_wheelSprite = wheel.Require<SpriteDisplay>();
         pump.ms_wheelSprite = TyreArt;
-        pump.ac_xPosStart = ComeIn();
-        pump.ac_scaleStart = Grow(0.5f);
-        pump.ac_scaleDone = Curve.Flat(0, 0.4f, 1, 1);
-        pump.ac_returnX = Flight();
-        pump.ac_returnY = Flight();
         controller.c_pumpInstrument = pump;
         controller.mh_instrument[C_RepairAircraftController.Pump] = o;
     }
@@ -90,10 +74,7 @@ public static partial class RepairScene
         var stream = world.Picture("RepairFuelStream", o, StreamArt[0], StreamAt, DrawLayer.Tools);
         // Big enough to read as fuel glugging into the filler above the spout.
         stream.Require<SpriteDisplay>().Size *= StreamGrow;
-        var nozzle = o.Add<C_FouelInstrument>();
-        nozzle.c_repairAircraftController = controller;
-        nozzle.c_arrows = arrows;
-        nozzle.c_particle = controller.c_particle;
+        var nozzle = Tool<C_FouelInstrument>(o, controller, arrows, grow: 0.5f, shrink: 0.4f);
         nozzle.mh_fuel = stream;
         nozzle.mh_bak = controller.mh_bakTransform;
         nozzle.mh_triggerFuel = controller.mh_triggerFuel;
@@ -102,13 +83,24 @@ public static partial class RepairScene
         nozzle.mh_collider = box;
         nozzle.mh_fuelSprite = stream.Require<SpriteDisplay>();
         nozzle.ms_fuelSprite = StreamArt;
-        nozzle.ac_xPosStart = ComeIn();
-        nozzle.ac_scaleStart = Grow(0.5f);
-        nozzle.ac_scaleDone = Curve.Flat(0, 0.4f, 1, 1);
-        nozzle.ac_returnX = Flight();
-        nozzle.ac_returnY = Flight();
         controller.c_fouelInstrument = nozzle;
         controller.mh_instrument[C_RepairAircraftController.Nozzle] = o;
+    }
+
+    /// <summary>A dragged tool wired to the station, growing in from <paramref name="grow"/> and away to <paramref name="shrink"/>.</summary>
+    private static T Tool<T>(SceneObject o, C_RepairAircraftController controller, C_Arrows arrows, float grow, float shrink)
+        where T : HangarTool, new()
+    {
+        var tool = o.Add<T>();
+        tool.c_repairAircraftController = controller;
+        tool.c_arrows = arrows;
+        tool.c_particle = controller.c_particle;
+        tool.ac_xPosStart = ComeIn();
+        tool.ac_scaleStart = Grow(grow);
+        tool.ac_scaleDone = Curve.Flat(0, shrink, 1, 1);
+        tool.ac_returnX = Flight();
+        tool.ac_returnY = Flight();
+        return tool;
     }
 
     /// <summary>A gauge needle turning about its foot: the pivot turns, the picture stands up from it.</summary>

@@ -36,6 +36,7 @@ public static partial class RepairScene
 
         var controller = root.Add<C_RepairAircraftController>();
         controller.c_gameMananger = context.Manager;
+        controller.m_station = context;
         controller.c_particle = context.Particle("RepairParticle");
         controller._choeseAircraftCurve = new Curve(new Keyframe(0, C_RepairAircraftController.PanelParked), new Keyframe(0.7f, -0.06f), new Keyframe(1, 0));
         controller.ac_aircraftScale = new Curve(new Keyframe(0, 0), new Keyframe(0.7f, AircraftScale * 1.1f), new Keyframe(1, AircraftScale));

@@ -24,6 +24,8 @@ public sealed class C_TamognyController : Behaviour, IStationController
     private const int LastBeltFrame = 2;
 
     public C_GameMananger c_gameMananger = null!;
+    /// <summary>Where the station stands in the journey; it finishes through it.</summary>
+    public StationContext m_station = null!;
     public C_Player c_player = null!;
     public C_ButtonMove c_buttonMuve = null!;
     public C_Baggage c_baggage = null!;
@@ -178,7 +180,7 @@ public sealed class C_TamognyController : Behaviour, IStationController
         C_Audio.f_PlayOneShot(Sfx.DoneLevel);
         yield return Wait.For(Timer.Up(Clock, 0.2f));
         c_scaner.DoneLevel();
-        c_gameMananger.NextLevel(2);
+        m_station.Finish();
     }
 
     private void Rise(float t) => mh_korzina.LocalPosition = new Vector3(0, ac_korzinaUp.Evaluate(t), BasketZ);

@@ -16,7 +16,7 @@ internal static class SecurityPlay
     // Well away from the basket: on the wall, over the X-ray and off the screen's bottom edge.
     private static readonly Vector3[] MissAt = [new(-1.2f, 0.6f, 0), new(0.3f, 0.25f, 0), new(1.5f, -1.2f, 0)];
 
-    public static IEnumerable<bool> Play(Hands hands)
+    public static IEnumerable<Step> Play(Hands hands)
     {
         var world = hands.World;
         var controller = world.Find("Tamogny")!.Require<C_TamognyController>();
@@ -28,32 +28,32 @@ internal static class SecurityPlay
         {
             if (button.IsActive)
             {
-                foreach (var s in Hesitate(hands)) yield return s;
-                foreach (var s in hands.Tap(Button)) yield return s;
+                yield return Step.For(Hesitate(hands));
+                yield return Step.For(hands.Tap(Button));
             }
             else if (items.FirstOrDefault(i => i.Touchable) is { } item)
             {
-                foreach (var s in Place(hands, item)) yield return s;
+                yield return Step.For(Place(hands, item));
             }
-            else yield return true;
+            else yield return Step.Frame;
         }
     }
 
-    private static IEnumerable<bool> Hesitate(Hands hands) => hands.WaitSeconds(hands.Random.Range(0.2f, 0.9f));
+    private static IEnumerable<Step> Hesitate(Hands hands) => hands.WaitSeconds(hands.Random.Range(0.2f, 0.9f));
 
     /// <summary>Into the basket; one time in four it first lands somewhere else and is caught on its way back or once home.</summary>
-    private static IEnumerable<bool> Place(Hands hands, C_Subjects item)
+    private static IEnumerable<Step> Place(Hands hands, C_Subjects item)
     {
         var random = hands.Random;
         if (random.Range(0, 4) == 0)
         {
             var miss = MissAt[random.Range(0, MissAt.Length)];
-            foreach (var s in hands.Drag(item.Owner.Name, () => miss)) yield return s;
+            yield return Step.For(hands.Drag(item.Owner.Name, () => miss));
             var whileReturning = random.Range(0, 2) == 0;
-            foreach (var s in hands.WaitSeconds(whileReturning ? random.Range(0.3f, 1.2f) : 3.5)) yield return s;
+            yield return Step.For(hands.WaitSeconds(whileReturning ? random.Range(0.3f, 1.2f) : 3.5));
             if (!item.Touchable) yield break;
         }
-        foreach (var s in hands.DragOnto(item.Owner.Name, C_Subjects.BasketName)) yield return s;
-        foreach (var s in hands.WaitSeconds(0.2)) yield return s;
+        yield return Step.For(hands.DragOnto(item.Owner.Name, C_Subjects.BasketName));
+        yield return Step.For(hands.WaitSeconds(0.2));
     }
 }

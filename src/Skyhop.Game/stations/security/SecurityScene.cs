@@ -42,6 +42,7 @@ public static partial class SecurityScene
 
         var controller = root.Add<C_TamognyController>();
         controller.c_gameMananger = context.Manager;
+        controller.m_station = context;
         controller.c_player = context.Player;
         controller.c_particle = context.Particle("TamognyParticle");
         controller._speed = ControllerSpeed;

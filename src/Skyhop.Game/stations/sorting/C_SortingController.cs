@@ -30,6 +30,8 @@ public sealed class C_SortingController : Behaviour, IStationController
     private const float FrameShownY = 0.73f;
 
     public C_GameMananger c_gameMananger = null!;
+    /// <summary>Where the station stands in the journey; it finishes through it.</summary>
+    public StationContext m_station = null!;
     public C_Conveyor[] c_conveyor = [];
     public C_Mechanism[] c_mechanism = [];
     public C_BorderAuto c_progresBar = null!;
@@ -125,7 +127,7 @@ public sealed class C_SortingController : Behaviour, IStationController
         }));
         C_Audio.f_PlayOneShot(Sfx.Done);
         c_particle.DoneLevel();
-        c_gameMananger.NextLevel(3);
+        m_station.Finish();
     }
 
     public void DiectivGame()

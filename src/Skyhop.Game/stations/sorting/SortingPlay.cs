@@ -12,12 +12,11 @@ namespace Skyhop.Game.Stations.Sorting;
 /// </summary>
 internal static class SortingPlay
 {
-    private const int Level = 2;
     // A press just before the bag is over the pusher: the pusher needs a moment to reach it.
     private const float AheadMin = 0.2f;
     private const float AheadMax = 0.02f;
 
-    public static IEnumerable<bool> Play(Hands hands)
+    public static IEnumerable<Step> Play(Hands hands)
     {
         var world = hands.World;
         var manager = world.Find("Services")!.Require<C_GameMananger>();
@@ -28,16 +27,17 @@ internal static class SortingPlay
             .Select(i => world.Find($"Mechanism{i}")!.Require<C_Mechanism>()).ToArray();
         var wrongFirst = hands.Random.Range(0, 2) == 0;
 
-        while (manager.IndexLevel == Level && controller.Count < C_SortingController.BagsToSort)
+        var level = manager.IndexLevel;
+        while (manager.IndexLevel == level && controller.Count < C_SortingController.BagsToSort)
         {
             var lane = LaneToPress(sections, mechanisms, wrongFirst);
             if (lane < 0)
             {
-                yield return true;
+                yield return Step.Frame;
                 continue;
             }
             wrongFirst = false;
-            foreach (var s in hands.Tap(mechanisms[lane].Owner.Name)) yield return s;
+            yield return Step.For(hands.Tap(mechanisms[lane].Owner.Name));
         }
     }
 

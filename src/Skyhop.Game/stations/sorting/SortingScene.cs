@@ -27,6 +27,7 @@ public static partial class SortingScene
 
         var controller = root.Add<C_SortingController>();
         controller.c_gameMananger = context.Manager;
+        controller.m_station = context;
         controller.c_particle = context.Particle("SortingParticle");
         controller._speed = EntranceRate;
         controller._basketAndMehanizmCurve = [Settle(2f, BasketY, -Overshoot), Settle(-2f, MechanismY, Overshoot)];

@@ -21,6 +21,8 @@ public sealed class C_TaxiController : Behaviour, IStationController
     private const double LeaveDelay = 1;
 
     public C_GameMananger c_gameMananger = null!;
+    /// <summary>Where the station stands in the journey; it finishes through it.</summary>
+    public StationContext m_station = null!;
     public C_Player c_player = null!;
     public C_Particle c_particle = null!;
     public C_Taxi c_taxi = null!;
@@ -148,7 +150,7 @@ public sealed class C_TaxiController : Behaviour, IStationController
             mh_taxi.LocalPosition = new Vector3(ac_taxiDone.Evaluate(_step), RoadY, RoadZ);
             yield return Wait.Frame;
         }
-        c_gameMananger.NextLevel(9);
+        m_station.Finish();
     }
 
     public void DiectivGame() => StopAllSequences();

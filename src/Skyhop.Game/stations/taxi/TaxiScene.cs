@@ -51,6 +51,7 @@ public static class TaxiScene
 
         var taxi = root.Add<C_TaxiController>();
         taxi.c_gameMananger = context.Manager;
+        taxi.m_station = context;
         taxi.c_player = context.Player;
         taxi.c_particle = context.Particle("TaxiParticle");
         taxi.mh_door =

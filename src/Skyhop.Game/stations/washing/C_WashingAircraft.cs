@@ -14,13 +14,12 @@ public sealed class C_WashingAircraft : Behaviour, IStationController
     public const int Tools = 4;
     public const int Spots = 5;
     public const int Cleaner = 0, Washcloth = 1, Shower = 2, Squeegee = 3;
-    public const int Level = 4;
-    public const int RepairLevel = Level - 1;
-    private const int NextStation = Level + 1;
     private const float IconsDelayRate = 0.5f;
     private const float DoneDelayRate = 0.5f;
 
     public C_GameMananger c_gameMananger = null!;
+    /// <summary>Where the station stands in the journey; it finishes through it.</summary>
+    public StationContext m_station = null!;
     public C_RepairAircraftController? c_repairAircraftController;
     public C_InstrumentSelection[] c_instrumentSelection = new C_InstrumentSelection[Tools];
     public C_Spots[] c_spots = new C_Spots[Spots];
@@ -63,7 +62,7 @@ public sealed class C_WashingAircraft : Behaviour, IStationController
     public void ActivGame()
     {
         c_iconsMoved.StartGame();
-        c_repairAircraftController ??= c_gameMananger.ControllerAt(RepairLevel) as C_RepairAircraftController;
+        c_repairAircraftController ??= c_gameMananger.m_stations.Select(s => s.Controller).OfType<C_RepairAircraftController>().FirstOrDefault();
         var chosen = c_repairAircraftController?.idAircraftUsed ?? 0;
         // An index the pictures do not cover shows the first aircraft rather than nothing.
         _idAircraft = chosen >= 0 && chosen < ms_aircraftSprite.Length ? chosen : 0;
@@ -141,7 +140,7 @@ public sealed class C_WashingAircraft : Behaviour, IStationController
         C_Audio.f_PlayOneShot(Sfx.DoneLevel);
         c_particle.DoneLevel();
         c_iconsMoved.DiectivIcons();
-        c_gameMananger.NextLevel(NextStation);
+        m_station.Finish();
     }
 
     void IStationController.Enter(int family) => ActivGame();

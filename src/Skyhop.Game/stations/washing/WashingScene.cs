@@ -33,6 +33,7 @@ public static partial class WashingScene
 
         var wash = root.Add<C_WashingAircraft>();
         wash.c_gameMananger = context.Manager;
+        wash.m_station = context;
         wash.c_particle = context.Particle("WashingParticle");
 
         var stand = world.Node("WashAircraft", root, new Vector3(AircraftX, FloorY, 0));
