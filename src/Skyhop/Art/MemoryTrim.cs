@@ -22,8 +22,8 @@ public static class MemoryTrim
     /// Asks glibc to map every block of 256 KB or more on its own (pixels, software GL's
     /// textures), so freeing one gives it back at once instead of leaving a hole in a heap, and
     /// to keep two arenas rather than one per thread. Software GL builds each frame's work in
-    /// small blocks and frees them once it is drawn: with glibc's usual 128 KB the heap's top was
-    /// given back and faulted in again about 1,500 times a second, so a few MB of it stay.
+    /// small blocks and frees them once it is drawn: with glibc's usual 128 KB the heap's top is
+    /// given back and faulted in again all the time, so a few MB of it stay.
     /// </summary>
     public static void ReturnLargeBlocks()
     {
@@ -42,10 +42,9 @@ public static class MemoryTrim
 
     /// <summary>
     /// Call when no work is pending: collects and decommits once much was allocated since the last
-    /// trim. The collector commits room as it allocates, between its own runs, and its figures
-    /// are those of its last run: judging the room by them missed a burst that ran no
-    /// collection, and the collector then kept 17 MB for good. A collection of the small live
-    /// heap costs a few milliseconds, at most once per 4 MB; steady play allocates almost nothing.
+    /// trim. The count is of bytes allocated, not the collector's own figures: it commits room
+    /// between its runs, so its last run's figures miss a burst that ran none. A collection of the
+    /// small live heap costs a few milliseconds; steady play allocates almost nothing.
     /// </summary>
     public static void IfWorthIt()
     {
@@ -60,9 +59,8 @@ public static class MemoryTrim
 
     /// <summary>
     /// Call when no work is pending: at most every few seconds, glibc gives back the free pages of
-    /// its heaps, which it otherwise keeps. Small textures live there, and so do software GL's
-    /// per-frame blocks; at the end of a scripted desk the heaps held 20 MB of free pages that
-    /// only a trim gave back. Takes 2-3 ms when much is given back, 0.1 ms when not.
+    /// its heaps, which it otherwise keeps: small textures and software GL's per-frame blocks live
+    /// there. It takes a few milliseconds when much is given back.
     /// </summary>
     public static void FreePages()
     {
@@ -72,9 +70,8 @@ public static class MemoryTrim
 
     /// <summary>
     /// Call when a scene's pictures were let go at a switch: the free pages go back at once, before
-    /// the next scene's pictures are made. The fade before a switch repaints the whole screen every
-    /// other frame, and software GL's blocks for those frames left 10-14 MB of free pages that the
-    /// switch's peak stood on, a few seconds before the next timed trim.
+    /// the next scene's pictures are made, so the switch's peak does not stand on the free pages
+    /// the fade's whole-screen frames left.
     /// </summary>
     public static void FreePagesNow() => Native();
 
