@@ -53,6 +53,12 @@ public sealed class DirtyRegions
     public const int MaxRects = 64;
     /// <summary>The level of a mark that nothing hides: what is gone, or what moved in the draw order.</summary>
     public const int Topmost = int.MaxValue;
+    /// <summary>
+    /// Change too scattered for the rectangles tile by tile comes back on a coarser grid of blocks
+    /// of 2x2 tiles, then 4x4, before the whole screen: a big screen has four times the tiles, and
+    /// scattered bubbles over it are still far fewer pixels than the screen.
+    /// </summary>
+    public const int CoarsestBlock = 4;
     private const int Unmarked = int.MinValue;
 
     private readonly PixelRect[] _rects = new PixelRect[MaxRects];
@@ -62,6 +68,8 @@ public sealed class DirtyRegions
     /// <summary>The rows each marked tile's marks span, from its own top.</summary>
     private Rows[] _spans = [];
     private int[] _tileClasses = [];
+    /// <summary>Per block of the coarse grid: the highest level of its tiles, or <see cref="Unmarked"/>.</summary>
+    private int[] _blockLevels = [];
     private int _cols, _rows, _width, _height;
     private bool _all = true;
 
@@ -77,6 +85,7 @@ public sealed class DirtyRegions
         Array.Fill(_tiles, Unmarked);
         _spans = new Rows[_cols * _rows];
         _tileClasses = new int[_cols * _rows];
+        _blockLevels = new int[_cols * _rows];
         _all = true;
     }
 
@@ -115,7 +124,8 @@ public sealed class DirtyRegions
     /// <summary>
     /// The rectangles to repaint and their classes, then forgets them; a screen marked whole
     /// comes back as rectangles too, split where the classes differ. False means "repaint the
-    /// whole screen in one pass": too scattered to be worth clipping.
+    /// whole screen in one pass": too scattered to be worth clipping, even in blocks of
+    /// <see cref="CoarsestBlock"/> tiles a side.
     /// </summary>
     public bool Take(Func<PixelRect, int> classify, out ReadOnlySpan<PixelRect> rects, out ReadOnlySpan<int> classes)
     {
@@ -133,6 +143,7 @@ public sealed class DirtyRegions
             Array.Fill(_spans, Rows.Whole);
             count = Merge(classify);
         }
+        for (var block = 2; count < 0 && block <= CoarsestBlock; block *= 2) count = MergeBlocks(classify, block);
         Array.Fill(_tiles, Unmarked);
         _all = false;
         if (count < 0) return false;
@@ -172,6 +183,58 @@ public sealed class DirtyRegions
             }
         }
         return count;
+    }
+
+    /// <summary>
+    /// As <see cref="Merge"/>, on blocks of <paramref name="n"/> by <paramref name="n"/> tiles: a block
+    /// with a mark is painted whole, from where painting may start over all of it.
+    /// </summary>
+    private int MergeBlocks(Func<PixelRect, int> classify, int n)
+    {
+        var cols = (_cols + n - 1) / n;
+        var rows = (_rows + n - 1) / n;
+        var count = 0;
+        for (var row = 0; row < rows; row++)
+        {
+            for (var col = 0; col < cols; col++)
+            {
+                var at = row * cols + col;
+                var level = Unmarked;
+                for (var r = row * n; r < Math.Min(_rows, row * n + n); r++)
+                    for (var c = col * n; c < Math.Min(_cols, col * n + n); c++)
+                        level = Math.Max(level, _tiles[r * _cols + c]);
+                _blockLevels[at] = level;
+                if (level == Unmarked) continue;
+                var kind = classify(Block(row, col, n));
+                if (kind > level) _blockLevels[at] = Unmarked;
+                else _tileClasses[at] = kind;
+            }
+            var next = 0;
+            while (next < cols)
+            {
+                var at = row * cols + next;
+                if (_blockLevels[at] == Unmarked) { next++; continue; }
+                var first = Block(row, next, n);
+                var kind = _tileClasses[at];
+                while (next + 1 < cols && _blockLevels[row * cols + next + 1] != Unmarked && _tileClasses[row * cols + next + 1] == kind) next++;
+                var last = Block(row, next++, n);
+                if (!Extend(count, first.X, last.X + last.Width - first.X, first.Y, first.Height, kind))
+                {
+                    if (count == MaxRects) return -1;
+                    _classes[count] = kind;
+                    _rects[count++] = first with { Width = last.X + last.Width - first.X };
+                }
+            }
+        }
+        return count;
+    }
+
+    /// <summary>A block of the coarse grid, on screen.</summary>
+    private PixelRect Block(int row, int col, int n)
+    {
+        var x = col * n * TileWidth;
+        var y = row * n * TileHeight;
+        return new PixelRect(x, y, Math.Min(x + n * TileWidth, _width) - x, Math.Min(y + n * TileHeight, _height) - y);
     }
 
     /// <summary>The rows of a tile that were marked, on screen.</summary>

@@ -61,6 +61,31 @@ public class DirtyRegionsTests
     }
 
     [Fact]
+    public void Change_too_scattered_for_tiles_comes_back_in_coarser_blocks_before_the_whole_screen()
+    {
+        // Bubbles over the quarter of a big screen where the aircraft is: a dot in every other tile.
+        var d = Clean(1920, 1080);
+        var dots = new List<(PixelRect Box, int Level)>();
+        for (var y = 0; y < 540; y += 2 * DirtyRegions.TileHeight)
+            for (var x = 0; x < 960; x += 2 * DirtyRegions.TileWidth)
+                dots.Add((new PixelRect(x + 5, y + 3, 3, 3), x < 512 ? 2 : DirtyRegions.Topmost));
+        foreach (var (box, level) in dots) d.Mark(box, level);
+        Assert.True(dots.Count > DirtyRegions.MaxRects);
+
+        // Over the left half a big picture above the left dots starts every block: they are hidden.
+        Assert.True(d.Take(static t => t.X + t.Width <= 512 ? 5 : -1, out var rects, out var classes));
+        var all = rects.ToArray();
+        Assert.InRange(all.Length, 1, DirtyRegions.MaxRects);
+        foreach (var (box, level) in dots)
+            Assert.Equal(level == DirtyRegions.Topmost, all.Any(r => r.Within(box) == box));
+        for (var i = 0; i < all.Length; i++)
+            for (var j = i + 1; j < all.Length; j++)
+                Assert.False(all[i].Intersects(all[j]));
+        Assert.True(all.Sum(r => (long)r.Width * r.Height) <= 1920L * 1080 / 8, "far less than the screen is painted");
+        Assert.All(classes.ToArray(), c => Assert.Equal(-1, c));
+    }
+
+    [Fact]
     public void Tiles_are_merged_only_with_tiles_of_the_same_class()
     {
         var d = Clean(256, 256);
@@ -174,8 +199,12 @@ public class DirtyRegionsTests
     [Fact]
     public void Changes_too_scattered_to_clip_ask_for_one_pass_over_the_whole_screen()
     {
-        var d = Clean(1280, 720);
-        for (var i = 0; i < 200; i++) d.Mark(new PixelRect(i % 20 * 64, i / 20 * 72, 1, 1));
+        // A dot in every other of the coarsest blocks, all over a big screen: no coarser grid helps.
+        var d = Clean(1920, 1080);
+        var block = new PixelRect(0, 0, DirtyRegions.CoarsestBlock * DirtyRegions.TileWidth, DirtyRegions.CoarsestBlock * DirtyRegions.TileHeight);
+        for (var y = 0; y < 1080; y += block.Height)
+            for (var x = (y / block.Height % 2) * block.Width; x < 1920; x += 2 * block.Width)
+                d.Mark(new PixelRect(x + 1, y + 1, 1, 1));
         Assert.False(d.Take(NoCover, out _, out _));
     }
 }
