@@ -76,6 +76,8 @@ public sealed class Bench
         }
         w.WriteLine(string.Create(c, $"steady frames: {_updateMs.Count}"));
         using var self = Process.GetCurrentProcess();
-        w.WriteLine(string.Create(c, $"memory: resident {self.WorkingSet64 >> 20} MB, peak {self.PeakWorkingSet64 >> 20} MB, managed {GC.GetTotalMemory(false) >> 20} MB of {GC.GetGCMemoryInfo().TotalCommittedBytes >> 20} MB committed"));
+        // The collector knows what it committed only as of its last run; before any, it says 0.
+        var committed = GC.CollectionCount(0) == 0 ? "no collection yet" : $"{GC.GetGCMemoryInfo().TotalCommittedBytes >> 20} MB committed at the last collection";
+        w.WriteLine(string.Create(c, $"memory: resident {self.WorkingSet64 >> 20} MB, peak {self.PeakWorkingSet64 >> 20} MB, managed {GC.GetTotalMemory(false) >> 20} MB ({committed})"));
     }
 }

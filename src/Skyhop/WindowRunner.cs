@@ -149,7 +149,10 @@ public static class WindowRunner
         if (preloadAfterFirstFrame) SvgRasterizer.Preload(ArtLibrary.Names);
         WindowIcon.Set();
         if (SvgRasterizer.Cache is { } pictures) Task.Run(pictures.ForgetOtherVersions);
-        using var audio = new AudioOutput(options.Mute || settings.Muted, message => Console.Error.WriteLine($"warning: {message}"));
+        // --mute silences the whole run (M cannot lift it), so no sound device is opened nor looked for.
+        using var audio = options.Mute
+            ? new AudioOutput(static _ => { })
+            : new AudioOutput(settings.Muted, message => Console.Error.WriteLine($"warning: {message}"));
         var wall = Stopwatch.StartNew();
         var last = Stopwatch.GetTimestamp();
         var unshown = 0;
