@@ -63,8 +63,14 @@ public sealed class SkyhopGame
 
     public void Step(float dt)
     {
+        Play();
+        World.Step(dt);
+    }
+
+    /// <summary>The scripted player's or the storm's move for the coming frame; <see cref="Step"/> makes it first.</summary>
+    public void Play()
+    {
         Player?.Tick();
         Monkey?.Tick();
-        World.Step(dt);
     }
 }

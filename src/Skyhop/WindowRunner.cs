@@ -183,7 +183,7 @@ public static class WindowRunner
             if (FollowWindowSize(world, cache, ref width, ref height) || toggled) probe?.Restart();
 
             bench.BeginUpdate();
-            Program.Step(game, (float)(realDt * speed));
+            Program.Step(game, (float)(realDt * speed), bench);
             bench.EndUpdate();
             audio.Update(world);
 

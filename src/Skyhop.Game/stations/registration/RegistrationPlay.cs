@@ -41,21 +41,22 @@ internal static class RegistrationPlay
     private static IEnumerable<bool>? Next(Hands hands, C_KassaController desk)
     {
         var world = hands.World;
-        bool Armed(string name) => world.Find(name)?.Get<BoxCollider>() is { Enabled: true } box && box.Owner.ActiveInHierarchy;
-
-        if (Armed("MapButton")) return Then(Hesitate(hands), hands.Tap("MapButton"));
+        if (Armed(world, "MapButton")) return Then(Hesitate(hands), hands.Tap("MapButton"));
         if (MapOpen(world))
         {
             var country = RegistrationScene.CountryArt[hands.Random.Range(0, RegistrationScene.CountryArt.Length)];
             return Then(Hesitate(hands), hands.Tap("Country_" + country));
         }
-        if (Armed("Kassa")) return Then(Hesitate(hands), hands.Tap("Kassa"));
+        if (Armed(world, "Kassa")) return Then(Hesitate(hands), hands.Tap("Kassa"));
         if (TillOpen(world) && FrontWaiting(world) is { } note) return PayOne(hands, note);
         if (world.Find("Ticket")!.Require<C_Ticket>().Waiting) return Then(Hesitate(hands), hands.Tap("Ticket"));
-        if (Armed("PrintingButton")) return hands.Tap("PrintingButton");
+        if (Armed(world, "PrintingButton")) return hands.Tap("PrintingButton");
         if (StampsReady(world, desk, out var stamps)) return Stamp(hands, desk, stamps);
         return null;
     }
+
+    private static bool Armed(World world, string name) =>
+        world.Find(name)?.Get<BoxCollider>() is { Enabled: true } box && box.Owner.ActiveInHierarchy;
 
     private static IEnumerable<bool> Then(IEnumerable<bool> first, IEnumerable<bool> second) => first.Concat(second);
 
@@ -111,7 +112,9 @@ internal static class RegistrationPlay
             || MathF.Abs(passport.LocalPosition.X - desk._pasportMove.Evaluate(1)) >= 0.005f) return false;
         foreach (var name in StampNames)
             if (!AtRest(world.Find(name)!.Require<C_Stamp>())) return false;
-        stamps = [.. StampNames.Select(name => world.Find(name)!.Require<C_Stamp>())];
+        // A loop, not a lambda: a lambda over world would cost a closure at every call.
+        stamps = new C_Stamp[StampNames.Length];
+        for (var i = 0; i < stamps.Length; i++) stamps[i] = world.Find(StampNames[i])!.Require<C_Stamp>();
         return true;
     }
 
