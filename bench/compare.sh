@@ -97,9 +97,12 @@ for r in $(seq "$rounds"); do
   done
 done
 echo "end: $(uptime)" >&2
+echo "runs (size kind first_ms rss_mb peak_mb cpu_% load):" >&2
+cat "$results" >&2
 
 for size in "${sizes[@]}"; do
-  col() { awk -v s="$size" -v k="$1" -v c="$2" '$1 == s && $2 == k { print $(c + 1) }' "$results" | median; }
+  # A result line is "size kind first rss peak cpu load": column 1 is the first paint.
+  col() { awk -v s="$size" -v k="$1" -v c="$2" '$1 == s && $2 == k { print $(c + 2) }' "$results" | median; }
   ratio() { awk -v a="$1" -v b="$2" 'BEGIN { printf "x%.2f", a / b }'; }
   line() { # label, kind, column, unit
     printf '%-18s %8s %-3s %8s %-3s %8s   load %s\n' "$1" "$(col "$2" "$3")" "$4" "$(col bare "$3")" "$4" "$(ratio "$(col "$2" "$3")" "$(col bare "$3")")" "$(col "$2" 5)"
