@@ -12,6 +12,11 @@ icons=dist/icons
 if printf '%s\n' "${rids[@]}" | grep -q '^\(win\|osx\)-'; then
   "${tool[@]}" icons "$icons" >/dev/null
 fi
+# The art parsed once, by the same Skia and SVG libraries every folder ships, into a read-only
+# picture folder each carries: the first start after installing then parses nothing.
+pictures=dist/pictures
+rm -rf "$pictures"
+"${tool[@]}" pictures "$pictures" >/dev/null
 
 # Copies a file of the package the folder's manifest names (so, of the version it ships).
 notice() { # folder, package id pattern, file in the package, name in notices/
@@ -36,6 +41,7 @@ for rid in "${rids[@]}"; do
   notice "$out" 'runtimepack\.Microsoft\.NETCore\.App\.Runtime\.[^/"]*' THIRD-PARTY-NOTICES.TXT dotnet-runtime.txt
   notice "$out" 'SkiaSharp\.NativeAssets\.[^/"]*' THIRD-PARTY-NOTICES.txt skia-harfbuzz.txt
   cp src/Skyhop.Game/art/app/icon.svg "$out/skyhop.svg"
+  cp -r "$pictures" "$out/pictures"
   case "$rid" in
     linux-*) cp packaging/linux/install-desktop-entry.sh packaging/linux/org.skyhop.Skyhop.desktop packaging/linux/org.skyhop.Skyhop.metainfo.xml "$out/" ;;
     # SkiaSharp's and HarfBuzz's macOS libraries hold both architectures; each folder needs one.

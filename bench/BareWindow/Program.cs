@@ -3,14 +3,16 @@ using Raylib_cs;
 
 // The yardstick for the game's start-up, memory and CPU: a raylib window opened with the game's
 // flags and software-GL settings and paced like its loop, drawing one 512x512 texture.
-// Usage: BareWindow [seconds]
+// Usage: BareWindow [seconds] [WIDTHxHEIGHT]
 var seconds = args.Length > 0 && double.TryParse(args[0], System.Globalization.CultureInfo.InvariantCulture, out var s) ? s : 10;
+var size = args.Length > 1 ? args[1].Split('x') : ["1280", "720"];
+var (width, height) = size.Length == 2 && int.TryParse(size[0], out var w) && int.TryParse(size[1], out var h) ? (w, h) : (1280, 720);
 const double frameSeconds = 1.0 / 60.0;
 
 Skyhop.Desktop.SoftwareGl.Tune();
 Raylib.SetTraceLogLevel(TraceLogLevel.None);
 Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-Raylib.InitWindow(1280, 720, "Bare window");
+Raylib.InitWindow(width, height, "Bare window");
 Raylib.SetExitKey(KeyboardKey.Null);
 Raylib.SetWindowMinSize(640, 400);
 var image = Raylib.GenImageChecked(512, 512, 32, 32, Color.SkyBlue, Color.RayWhite);

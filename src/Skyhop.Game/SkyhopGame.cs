@@ -61,9 +61,16 @@ public sealed class SkyhopGame
     /// <summary>One frame. The class-wide fields point at this game while it runs, and after it until another runs.</summary>
     public void Step(float dt)
     {
+        Play();
+        World.Step(dt);
+    }
+
+    /// <summary>The scripted player's or the storm's move for the coming frame; <see cref="Step"/> makes it first.</summary>
+    public void Play()
+    {
+        // The class-wide fields the game and its player read are this game's from here on.
         _classWide.MakeCurrent();
         Player?.Tick();
         Monkey?.Tick();
-        World.Step(dt);
     }
 }

@@ -50,6 +50,9 @@ public sealed class World
     public Action<string>? TraceSink { get; set; }
     public bool Tracing => TraceSink != null;
 
+    /// <summary>Counts changes of any object's activity or parent, so objects can keep whether they are active in the scene.</summary>
+    internal int Activity { get; set; }
+
     /// <summary>Scene loads so far; the first load is 1.</summary>
     public int SceneLoads { get; private set; }
 

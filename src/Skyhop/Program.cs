@@ -68,11 +68,14 @@ public static class Program
     }
 
     /// <summary>Steps one frame; a fault outside the runtime's own guard is logged, not fatal.</summary>
-    public static void Step(SkyhopGame game, float dt)
+    /// <summary>One frame; the bench, if any, hears where the scripted player's move ends and the game's frame begins.</summary>
+    public static void Step(SkyhopGame game, float dt, Bench? bench = null)
     {
         try
         {
-            game.Step(dt);
+            game.Play();
+            bench?.Played();
+            game.World.Step(dt);
         }
         catch (Exception ex)
         {

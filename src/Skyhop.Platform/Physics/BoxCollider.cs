@@ -14,4 +14,13 @@ public sealed class BoxCollider : Component
     public string Name => Owner.Name;
 
     public Vector3 WorldCentre => Vector3.Transform(Center, Owner.LocalToWorld);
+
+    // The contact step's bookkeeping (Physics only): where this listener's touching pairs start
+    // in the step's list and how many, which step wrote them, and a mark for "in that set".
+    internal int PairsFrom;
+    internal int PairsCount;
+    internal int PairsStep = -1;
+    internal int ContactMark;
+    /// <summary>As a listener, the only tag it hears contacts with, if its behaviours name one.</summary>
+    internal string? HearsOnly;
 }

@@ -11,9 +11,15 @@ internal readonly struct OrientedBox
     public readonly Vector2 Half;
     public readonly float ZMin;
     public readonly float ZMax;
+    /// <summary>Half the sides of the upright box around it, a little generous, so far pairs are passed over cheaply.</summary>
+    public readonly Vector2 Reach;
 
-    private OrientedBox(Vector2 centre, Vector2 axisX, Vector2 axisY, Vector2 half, float zMin, float zMax)
+    /// <summary>More than the rounding of any reach, so the upright boxes never part a pair the exact test keeps.</summary>
+    private const float ReachSlack = 1e-3f;
+
+    private OrientedBox(Vector2 centre, Vector2 axisX, Vector2 axisY, Vector2 half, float zMin, float zMax, Vector2 reach)
     {
+        Reach = reach;
         Centre = centre;
         AxisX = axisX;
         AxisY = axisY;
@@ -36,7 +42,8 @@ internal readonly struct OrientedBox
             hx > 0 ? ex / hx : Vector2.UnitX,
             hy > 0 ? ey / hy : Vector2.UnitY,
             new Vector2(hx, hy),
-            centre.Z - hz, centre.Z + hz);
+            centre.Z - hz, centre.Z + hz,
+            Vector2.Abs(ex) + Vector2.Abs(ey) + new Vector2(ReachSlack));
     }
 
     /// <summary>Separating-axis test on the four in-plane axes, plus the depth ranges.</summary>

@@ -17,11 +17,18 @@ public sealed class Physics
     private readonly World _world;
     private readonly List<BoxCollider> _colliders = [];
     private readonly List<BoxCollider> _listeners = [];
-    private HashSet<long> _touching = [];
-    private HashSet<long> _touchingNext = [];
+    /// <summary>
+    /// The pairs touching in the last step and in this one, listener by listener, each
+    /// listener's run in collider order: whether a pair touched before is a mark on its other
+    /// collider, set from the listener's run, so no set of pairs is hashed at every step.
+    /// </summary>
+    private List<(BoxCollider A, BoxCollider B)> _touching = [];
+    private List<(BoxCollider A, BoxCollider B)> _touchingNext = [];
+    private int _step;
+    private int _mark;
     private readonly Dictionary<int, BoxCollider> _byId = [];
     private OrientedBox[] _boxes = new OrientedBox[64];
-    private bool[] _live = new bool[64];
+    private Bounds[] _bounds = new Bounds[64];
     private float _accumulator;
     private bool _listenersStale = true;
     private int _measured;
@@ -130,38 +137,62 @@ public sealed class Physics
         _listenersStale = false;
         _listeners.Clear();
         foreach (var c in _colliders)
-            if (Listens(c.Owner)) _listeners.Add(c);
+            if (Listens(c.Owner, out c.HearsOnly)) _listeners.Add(c);
     }
 
     private void Contacts()
     {
         _touchingNext.Clear();
+        _step++;
         _measured = 0;
         if (_listeners.Count > 0) MeasureBoxes();
         for (var i = 0; i < _listeners.Count; i++)
         {
             var a = _listeners[i];
             if (!a.IsLive) continue;
+            var before = MarkPairs(a, _touching);
+            a.PairsFrom = _touchingNext.Count;
+            a.PairsStep = _step;
             var boxA = OrientedBox.Of(a);
+            var reach = Bounds.Of(boxA);
+            var bounds = _bounds;
             for (var j = 0; j < _measured; j++)
             {
+                // The upright boxes first: most colliders are far from a listener.
+                ref readonly var q = ref bounds[j];
+                if (q.MinX > reach.MaxX || q.MaxX < reach.MinX || q.MinY > reach.MaxY || q.MaxY < reach.MinY) continue;
                 var b = _colliders[j];
-                if (!_live[j] || !b.IsLive || b == a || b.Owner == a.Owner) continue;
-                if (!boxA.Overlaps(_boxes[j])) continue;
-                var key = Key(a, b);
-                _touchingNext.Add(key);
-                if (_touching.Contains(key)) Dispatch(a, b, ContactPhase.Stay);
-                else Dispatch(a, b, ContactPhase.Begin);
+                if (b == a || b.Owner == a.Owner || (a.HearsOnly != null && b.Tag != a.HearsOnly) || !boxA.Overlaps(_boxes[j])) continue;
+                // A handler earlier in this step may have hidden or disabled it since it was measured.
+                if (!b.IsLive) continue;
+                _touchingNext.Add((a, b));
+                Dispatch(a, b, b.ContactMark == before ? ContactPhase.Stay : ContactPhase.Begin);
             }
+            a.PairsCount = _touchingNext.Count - a.PairsFrom;
         }
-        foreach (var key in _touching)
+        // Pairs that no longer touch end in the order they were found in the last step.
+        for (var k = 0; k < _touching.Count; k++)
         {
-            if (_touchingNext.Contains(key)) continue;
+            var (a, b) = _touching[k];
+            if (k == 0 || _touching[k - 1].A != a) MarkPairs(a, _touchingNext);
+            if (b.ContactMark == _mark) continue;
             // A pair that stopped because a side was hidden, disabled or destroyed ends silently.
-            if (!_byId.TryGetValue((int)(key >> 32), out var a) || !_byId.TryGetValue((int)key, out var b)) continue;
+            if (!_byId.ContainsKey(a.Id) || !_byId.ContainsKey(b.Id)) continue;
             if (a.IsLive && b.IsLive) Dispatch(a, b, ContactPhase.End);
         }
         (_touching, _touchingNext) = (_touchingNext, _touching);
+    }
+
+    /// <summary>Marks the colliders a listener touches in <paramref name="pairs"/> (the last step's or this one's) with a new mark, and returns it.</summary>
+    private int MarkPairs(BoxCollider a, List<(BoxCollider A, BoxCollider B)> pairs)
+    {
+        var mark = ++_mark;
+        // A listener's run is where it was written: this step's list holds the runs of this step,
+        // the last step's those of the step before.
+        var written = pairs == _touchingNext ? _step : _step - 1;
+        if (a.PairsStep != written) return mark;
+        for (var k = a.PairsFrom; k < a.PairsFrom + a.PairsCount; k++) pairs[k].B.ContactMark = mark;
+        return mark;
     }
 
     /// <summary>Each collider's world box once per step, instead of once per listener.</summary>
@@ -170,15 +201,28 @@ public sealed class Physics
         if (_boxes.Length < _colliders.Count)
         {
             _boxes = new OrientedBox[_colliders.Count * 2];
-            _live = new bool[_colliders.Count * 2];
+            _bounds = new Bounds[_colliders.Count * 2];
         }
         _measured = _colliders.Count;
         for (var j = 0; j < _measured; j++)
         {
             var c = _colliders[j];
-            _live[j] = c.IsLive;
-            if (_live[j]) _boxes[j] = OrientedBox.Of(c);
+            if (c.IsLive)
+            {
+                _boxes[j] = OrientedBox.Of(c);
+                _bounds[j] = Bounds.Of(_boxes[j]);
+            }
+            else _bounds[j] = Bounds.None;
         }
+    }
+
+    /// <summary>The upright box around a collider's, a little generous; a collider not live has none, so it meets nothing.</summary>
+    private readonly record struct Bounds(float MinX, float MinY, float MaxX, float MaxY)
+    {
+        public static readonly Bounds None = new(float.PositiveInfinity, float.PositiveInfinity, float.NegativeInfinity, float.NegativeInfinity);
+
+        public static Bounds Of(in OrientedBox box) =>
+            new(box.Centre.X - box.Reach.X, box.Centre.Y - box.Reach.Y, box.Centre.X + box.Reach.X, box.Centre.Y + box.Reach.Y);
     }
 
     private enum ContactPhase { Begin, Stay, End }
@@ -205,14 +249,20 @@ public sealed class Physics
         }
     }
 
-    private static long Key(BoxCollider a, BoxCollider b) => ((long)a.Id << 32) | (uint)b.Id;
-
-    private static bool Listens(SceneObject o)
+    /// <summary>Whether any behaviour of the object hears contacts, and the one tag all those that do hear, if they all name the same.</summary>
+    private static bool Listens(SceneObject o, out string? hearsOnly)
     {
+        var listens = false;
+        hearsOnly = null;
         var comps = o.Components;
         for (var i = 0; i < comps.Count; i++)
-            if (comps[i] is Behaviour b && ListensType(b.GetType())) return true;
-        return false;
+        {
+            if (comps[i] is not Behaviour b || !ListensType(b.GetType())) continue;
+            var tag = b.ContactTag;
+            hearsOnly = !listens || hearsOnly == tag ? tag : null;
+            listens = true;
+        }
+        return listens;
     }
 
     private static bool ListensType(Type t)

@@ -25,6 +25,12 @@ public abstract class Behaviour : Component
     protected internal virtual void OnPress() { }
     protected internal virtual void OnDrag() { }
     protected internal virtual void OnRelease() { }
+    /// <summary>
+    /// When set, contacts are reported only with colliders of this tag, for a behaviour whose
+    /// handlers ignore all others (a bubble hears only the water): the rest are never even tested.
+    /// Read once per type of behaviour, so it is a constant of the type.
+    /// </summary>
+    protected internal virtual string? ContactTag => null;
     protected internal virtual void OnContactBegin(BoxCollider other) { }
     protected internal virtual void OnContactStay(BoxCollider other) { }
     protected internal virtual void OnContactEnd(BoxCollider other) { }

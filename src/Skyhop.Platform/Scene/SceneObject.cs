@@ -16,6 +16,9 @@ public sealed class SceneObject
     // World matrices are cached; a change marks the object and everything below it stale.
     private Matrix4x4 _localToWorld;
     private bool _worldStale = true;
+    // ActiveInHierarchy as of the world's activity count _activeAt (-1: never worked out).
+    private bool _active;
+    private int _activeAt = -1;
 
     internal SceneObject(World world, string name)
     {
@@ -52,17 +55,30 @@ public sealed class SceneObject
     /// </summary>
     public bool ShownOnDemand { get; set; }
 
+    /// <summary>
+    /// Asked for every collider, behaviour and picture every frame, so the walk up the parents is
+    /// kept until anything's activity or parent changes anywhere in the world.
+    /// </summary>
     public bool ActiveInHierarchy
     {
         get
         {
+            if (_activeAt == World.Activity) return _active;
+            var active = true;
             for (var o = this; o != null; o = o.Parent)
-                if (!o.ActiveSelf) return false;
-            return true;
+                if (!o.ActiveSelf) { active = false; break; }
+            _active = active;
+            _activeAt = World.Activity;
+            return active;
         }
     }
 
-    public void SetActive(bool active) => ActiveSelf = active;
+    public void SetActive(bool active)
+    {
+        if (ActiveSelf == active) return;
+        ActiveSelf = active;
+        World.Activity++;
+    }
 
     public Vector3 LocalPosition
     {
@@ -151,6 +167,7 @@ public sealed class SceneObject
         if (Parent != null) Parent._children.Remove(this);
         else World.RemoveRoot(this);
         Parent = parent;
+        World.Activity++;
         if (parent != null) parent._children.Add(this);
         else World.AddRoot(this);
         MarkWorldStale();
@@ -209,7 +226,11 @@ public sealed class SceneObject
 
     internal void AdoptAsChild(SceneObject child) => _children.Add(child);
 
-    internal void SetParentOnCreate(SceneObject? parent) => Parent = parent;
+    internal void SetParentOnCreate(SceneObject? parent)
+    {
+        Parent = parent;
+        World.Activity++;
+    }
 
     private static Matrix4x4 Invert(Matrix4x4 m) => Matrix4x4.Invert(m, out var inv) ? inv : Matrix4x4.Identity;
 

@@ -9,7 +9,10 @@ namespace Skyhop.Desktop;
 /// milliseconds instead of parsing every SVG again. A file is named by the hash of the SVG text
 /// it was made from, in a folder named for the Skia and SVG library versions that made it; each
 /// starts with the hash of its own bytes, so a damaged file is never handed to Skia. Anything
-/// amiss (no folder, a short or foreign file, a full disk) falls back to parsing.
+/// amiss (no folder, a short or foreign file, a full disk) falls back to parsing. A release
+/// ships the pictures of its own art beside the program (<see cref="ShippedFolder"/>), read-only
+/// and checked the same way, so its very first start parses nothing; the user's folder then
+/// holds only what those lack.
 /// </summary>
 public sealed class PictureCache
 {
@@ -18,12 +21,19 @@ public sealed class PictureCache
     private const long MaxFileBytes = 16L << 20;
     private const string VersionPrefix = "skia-";
 
-    private readonly string _folder;
+    /// <summary>The folder beside the program that a release's pictures ship in.</summary>
+    public const string ShippedFolder = "pictures";
 
-    public PictureCache(string root)
+    private readonly string _folder;
+    private readonly string? _shipped;
+
+    /// <param name="root">The user's cache, read and written.</param>
+    /// <param name="shipped">Pictures made at packaging time, only ever read.</param>
+    public PictureCache(string root, string? shipped = null)
     {
         Root = root;
         _folder = Path.Combine(root, Version);
+        if (shipped != null) _shipped = Path.Combine(shipped, Version);
     }
 
     public string Root { get; }
@@ -41,30 +51,34 @@ public sealed class PictureCache
         else if (OperatingSystem.IsWindows()) root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
         else if (Environment.GetFolderPath(Environment.SpecialFolder.UserProfile) is { Length: > 0 } home)
             root = OperatingSystem.IsMacOS() ? Path.Combine(home, "Library", "Caches") : Path.Combine(home, ".cache");
-        return string.IsNullOrEmpty(root) ? null : new PictureCache(Path.Combine(root, "skyhop", "pictures"));
+        return string.IsNullOrEmpty(root) ? null : new PictureCache(Path.Combine(root, "skyhop", "pictures"), Path.Combine(AppContext.BaseDirectory, ShippedFolder));
     }
 
-    /// <summary>Whether an earlier run left pictures for these library versions.</summary>
-    public bool HasPictures
+    /// <summary>Whether the release or an earlier run left pictures for these library versions.</summary>
+    public bool HasPictures => (_shipped != null && HasFiles(_shipped)) || HasFiles(_folder);
+
+    private static bool HasFiles(string folder)
     {
-        get
+        try
         {
-            try
-            {
-                return Directory.EnumerateFiles(_folder, "*.skp").Any();
-            }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-            {
-                return false;
-            }
+            return Directory.EnumerateFiles(folder, "*.skp").Any();
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return false;
         }
     }
 
     public SKPicture? Load(string svgText)
     {
+        var name = NameOf(svgText);
+        return (_shipped != null ? LoadFrom(Path.Combine(_shipped, name)) : null) ?? LoadFrom(Path.Combine(_folder, name));
+    }
+
+    private static SKPicture? LoadFrom(string file)
+    {
         try
         {
-            var file = FileOf(svgText);
             var info = new FileInfo(file);
             if (!info.Exists || info.LinkTarget != null || info.Length <= HashBytes || info.Length > MaxFileBytes) return null;
             var bytes = File.ReadAllBytes(file);
@@ -82,7 +96,7 @@ public sealed class PictureCache
     /// <summary>Writes beside the final name and renames, so a reader sees the old file, the new one or none.</summary>
     public void Store(string svgText, SKPicture picture)
     {
-        var file = FileOf(svgText);
+        var file = Path.Combine(_folder, NameOf(svgText));
         var temp = $"{file}.{Environment.ProcessId}.{Environment.CurrentManagedThreadId}.tmp";
         try
         {
@@ -115,8 +129,8 @@ public sealed class PictureCache
         }
     }
 
-    private string FileOf(string svgText) =>
-        Path.Combine(_folder, Convert.ToHexStringLower(XxHash128.Hash(Encoding.UTF8.GetBytes(svgText))) + ".skp");
+    private static string NameOf(string svgText) =>
+        Convert.ToHexStringLower(XxHash128.Hash(Encoding.UTF8.GetBytes(svgText))) + ".skp";
 
     private static void TryDelete(string file)
     {

@@ -30,7 +30,7 @@ public static class HeadlessRunner
         while (world.Clock.Time < limit - 1e-9)
         {
             bench.BeginUpdate();
-            Program.Step(game, monkey?.FrameTime(Dt) ?? Dt);
+            Program.Step(game, monkey?.FrameTime(Dt) ?? Dt, bench);
             bench.EndUpdate();
             if (stopAtReload && world.SceneLoads > firstLoads + journeysDone)
             {

@@ -14,6 +14,10 @@ public sealed class Bench
     private readonly FrameHistogram _updateMs = new();
     private readonly FrameHistogram _frameMs = new();
     private long _allocated;
+    private long _playerAllocated;
+    private long _framesPlayerAllocates;
+    private long _framesGameAllocates;
+    private long _playedAt;
     private long _drawAllocated;
     private long _drawFrames;
     private long _drawAllocStart;
@@ -28,19 +32,28 @@ public sealed class Bench
     public void BeginUpdate()
     {
         _allocStart = GC.GetAllocatedBytesForCurrentThread();
+        _playedAt = _allocStart;
         _updateStart = Stopwatch.GetTimestamp();
     }
+
+    /// <summary>The scripted player has made its move; what is allocated from here on is the game's.</summary>
+    public void Played() => _playedAt = GC.GetAllocatedBytesForCurrentThread();
 
     public void EndUpdate()
     {
         var ms = Stopwatch.GetElapsedTime(_updateStart).TotalMilliseconds;
-        var bytes = GC.GetAllocatedBytesForCurrentThread() - _allocStart;
+        var end = GC.GetAllocatedBytesForCurrentThread();
+        var bytes = end - _allocStart;
+        var player = _playedAt - _allocStart;
         if (Steady)
         {
             _updateMs.Add(ms);
             _allocated += bytes;
+            _playerAllocated += player;
             _allocFrames++;
             if (bytes > 0) _framesThatAllocate++;
+            if (player > 0) _framesPlayerAllocates++;
+            if (end > _playedAt) _framesGameAllocates++;
         }
         _frames++;
     }
@@ -65,9 +78,10 @@ public sealed class Bench
         var c = CultureInfo.InvariantCulture;
         w.WriteLine(string.Create(c, $"sim speed: {gameSeconds / Math.Max(wallSeconds, 1e-9):0.0} x real time"));
         w.WriteLine(string.Create(c, $"update p95: {_updateMs.Percentile(0.95):0.000} ms"));
-        w.WriteLine(string.Create(c, $"allocated per frame: {(_allocFrames == 0 ? 0 : _allocated / _allocFrames)} bytes"));
+        var frames = Math.Max(_allocFrames, 1);
+        w.WriteLine(string.Create(c, $"allocated per frame: {_allocated / frames} bytes (game {(_allocated - _playerAllocated) / frames}, scripted player {_playerAllocated / frames})"));
         // The average comes from the frames where something starts (a sequence, a phase); steady frames allocate nothing.
-        w.WriteLine(string.Create(c, $"frames that allocate: {(_allocFrames == 0 ? 0 : 100.0 * _framesThatAllocate / _allocFrames):0.0} %"));
+        w.WriteLine(string.Create(c, $"frames that allocate: {100.0 * _framesThatAllocate / frames:0.0} % (game {100.0 * _framesGameAllocates / frames:0.0} %, scripted player {100.0 * _framesPlayerAllocates / frames:0.0} %)"));
         if (firstFrameMs is { } first)
         {
             w.WriteLine(string.Create(c, $"frame p95: {_frameMs.Percentile(0.95):0.000} ms"));
@@ -76,6 +90,8 @@ public sealed class Bench
         }
         w.WriteLine(string.Create(c, $"steady frames: {_updateMs.Count}"));
         using var self = Process.GetCurrentProcess();
-        w.WriteLine(string.Create(c, $"memory: resident {self.WorkingSet64 >> 20} MB, peak {self.PeakWorkingSet64 >> 20} MB, managed {GC.GetTotalMemory(false) >> 20} MB of {GC.GetGCMemoryInfo().TotalCommittedBytes >> 20} MB committed"));
+        // The collector knows what it committed only as of its last run; before any, it says 0.
+        var committed = GC.CollectionCount(0) == 0 ? "no collection yet" : $"{GC.GetGCMemoryInfo().TotalCommittedBytes >> 20} MB committed at the last collection";
+        w.WriteLine(string.Create(c, $"memory: resident {self.WorkingSet64 >> 20} MB, peak {self.PeakWorkingSet64 >> 20} MB, managed {GC.GetTotalMemory(false) >> 20} MB ({committed})"));
     }
 }

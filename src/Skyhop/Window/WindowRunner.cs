@@ -149,7 +149,10 @@ public static class WindowRunner
         if (preloadAfterFirstFrame) SvgRasterizer.Preload(ArtLibrary.Names);
         WindowIcon.Set();
         if (SvgRasterizer.Cache is { } pictures) Task.Run(pictures.ForgetOtherVersions);
-        using var audio = new AudioOutput(ClipLibrary.Of(world), options.Mute || settings.Muted, message => Console.Error.WriteLine($"warning: {message}"));
+        // --mute silences the whole run (M cannot lift it), so no sound device is opened nor looked for.
+        using var audio = options.Mute
+            ? new AudioOutput(static _ => { })
+            : new AudioOutput(ClipLibrary.Of(world), settings.Muted, message => Console.Error.WriteLine($"warning: {message}"));
         var wall = Stopwatch.StartNew();
         var last = Stopwatch.GetTimestamp();
         var unshown = 0;
@@ -180,7 +183,7 @@ public static class WindowRunner
             if (FollowWindowSize(world, cache, ref width, ref height) || toggled) probe?.Restart();
 
             bench.BeginUpdate();
-            Program.Step(game, (float)(realDt * speed));
+            Program.Step(game, (float)(realDt * speed), bench);
             bench.EndUpdate();
             audio.Update(world);
 

@@ -108,6 +108,33 @@ public sealed class PictureCacheTests : IDisposable
     }
 
     [Fact]
+    public void Shipped_pictures_are_read_first_never_written_and_a_damaged_one_is_passed_over()
+    {
+        var shipped = Path.Combine(_root, "shipped");
+        var user = Path.Combine(_root, "user");
+        var picture = SvgRasterizer.Picture(Art)!;
+        new PictureCache(shipped).Store(Text(Art), picture);
+        var file = Assert.Single(Directory.GetFiles(Path.Combine(shipped, PictureCache.Version)));
+        var made = File.ReadAllBytes(file);
+
+        var cache = new PictureCache(user, shipped);
+        Assert.True(cache.HasPictures);
+        Assert.NotNull(cache.Load(Text(Art)));
+        Assert.False(Directory.Exists(user));
+
+        // A damaged shipped file reads as missing; the parse then goes to the user's folder only.
+        var damaged = made.ToArray();
+        damaged[^10] ^= 0x40;
+        File.WriteAllBytes(file, damaged);
+        Assert.Null(cache.Load(Text(Art)));
+        cache.Store(Text(Art), picture);
+        Assert.NotNull(cache.Load(Text(Art)));
+        Assert.Equal(damaged, File.ReadAllBytes(file));
+        Assert.Single(Directory.GetFiles(Path.Combine(user, PictureCache.Version)));
+        Assert.False(new PictureCache(Path.Combine(_root, "empty"), Path.Combine(_root, "none")).HasPictures);
+    }
+
+    [Fact]
     public void A_cache_that_cannot_be_written_leaves_parsing_as_it_was()
     {
         var blocked = Path.Combine(_root, "file");

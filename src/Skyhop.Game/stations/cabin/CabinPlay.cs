@@ -41,19 +41,46 @@ internal static class CabinPlay
     /// <summary>What the cabin asks for now, or null while it is busy.</summary>
     private static IEnumerable<Step>? Next(Hands hands, C_AircraftCleaning cabin)
     {
-        var waiting = cabin.c_garbage.Where(p => p.Waiting).ToArray();
-        if (waiting.Length > 0 && BoxesIn(cabin)) return PutAway(hands, cabin, waiting[hands.Random.Range(0, waiting.Length)]);
+        var waiting = Waiting(cabin);
+        if (waiting > 0 && BoxesIn(cabin)) return PutAway(hands, cabin, Waiting(cabin, hands.Random.Range(0, waiting)));
         if (cabin.ChoosingTool && cabin.c_iconMoved.Step >= 1f) return Then(Hesitate(hands), hands.Tap($"CabinToolsIcon{cabin.Count}"));
-        if (Tools(cabin).FirstOrDefault(t => t.Resting) is { } tool) return Then(Hesitate(hands), Clean(hands, cabin, tool));
+        if (Resting(cabin) is { } tool) return Then(Hesitate(hands), Clean(hands, cabin, tool));
         if (cabin.c_activPlayer.c_ticketSalon._activ) return Seat(hands, cabin.c_activPlayer);
         return null;
     }
 
-    private static CabinTool[] Tools(C_AircraftCleaning cabin) =>
-        [cabin.c_pulecocInstrument, cabin.c_washingInstrument, cabin.c_regInstrument, cabin.c_brushInstrument];
+    // The cabin's looks run every frame, so they count and search in place rather than build lists.
 
-    private static bool BoxesIn(C_AircraftCleaning cabin) =>
-        cabin.mh_bucket.Select((box, i) => MathF.Abs(box.LocalPosition.X - cabin.ac_bucketMuve[i].Evaluate(1))).All(d => d < 0.005f);
+    private static int Waiting(C_AircraftCleaning cabin)
+    {
+        var count = 0;
+        foreach (var piece in cabin.c_garbage)
+            if (piece.Waiting) count++;
+        return count;
+    }
+
+    /// <summary>The waiting piece at this place among the waiting ones.</summary>
+    private static C_Garbage Waiting(C_AircraftCleaning cabin, int place)
+    {
+        foreach (var piece in cabin.c_garbage)
+            if (piece.Waiting && place-- == 0) return piece;
+        throw new InvalidOperationException("fewer pieces wait than counted");
+    }
+
+    /// <summary>The first tool resting, in the bar's order.</summary>
+    private static CabinTool? Resting(C_AircraftCleaning cabin) =>
+        cabin.c_pulecocInstrument.Resting ? cabin.c_pulecocInstrument
+        : cabin.c_washingInstrument.Resting ? cabin.c_washingInstrument
+        : cabin.c_regInstrument.Resting ? cabin.c_regInstrument
+        : cabin.c_brushInstrument.Resting ? cabin.c_brushInstrument
+        : null;
+
+    private static bool BoxesIn(C_AircraftCleaning cabin)
+    {
+        for (var i = 0; i < cabin.mh_bucket.Length; i++)
+            if (!(MathF.Abs(cabin.mh_bucket[i].LocalPosition.X - cabin.ac_bucketMuve[i].Evaluate(1)) < 0.005f)) return false;
+        return true;
+    }
 
     private static IEnumerable<Step> Then(IEnumerable<Step> first, IEnumerable<Step> second) => first.Concat(second);
 

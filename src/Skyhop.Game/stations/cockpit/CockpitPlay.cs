@@ -16,6 +16,10 @@ internal static class CockpitPlay
     private const double RestOnHole = 1.3;
     private const double TooEarly = 0.3;
     private const double PatchLimit = 12;
+    // Names looked up every frame, made once.
+    private static readonly string[] IconNames = [.. Enumerable.Range(0, C_CabinaController.Tools).Select(k => $"CockpitIcon{k}")];
+    private static readonly string[] SwitchNames = [.. Enumerable.Range(0, C_TumblerController.Switches).Select(i => $"Tumbler{i}")];
+    private static readonly string[] HoleNames = [.. Enumerable.Range(0, C_BoltInstrument.Bolts).Select(i => $"BoltHole{i}")];
 
     public static IEnumerable<Step> Play(Hands hands)
     {
@@ -43,9 +47,9 @@ internal static class CockpitPlay
         var controller = world.Find("Cabina")!.Require<C_CabinaController>();
         if (world.Find("Ruchag")!.Require<C_Ruchag>().Choosable) return hands.Tap("Ruchag");
 
-        var off = Switches(world).Where(t => !t.On).ToList();
-        if (controller.TumblerStep >= 1 && controller.mh_tumblerTransform.ActiveSelf && off.Count > 0)
-            return hands.Tap(off[hands.Random.Range(0, off.Count)].Owner.Name);
+        var off = SwitchesOff(world);
+        if (controller.TumblerStep >= 1 && controller.mh_tumblerTransform.ActiveSelf && off > 0)
+            return hands.Tap(SwitchOff(world, hands.Random.Range(0, off)).Owner.Name);
 
         var wiper = world.Find("Wiper")!.Require<C_RegInstrumentCabina>();
         if (wiper.Owner.ActiveSelf && wiper.Ready) return Wipe(hands, wiper);
@@ -58,19 +62,39 @@ internal static class CockpitPlay
         }
 
         var screwdriver = world.Find("Screwdriver")!.Require<C_Screwdriver>();
-        if (screwdriver.Owner.ActiveSelf && screwdriver.Activ && !screwdriver.IsRunning("IEReturn") && OpenHoles(world).Count > 0)
+        if (screwdriver.Owner.ActiveSelf && screwdriver.Activ && !screwdriver.IsRunning("IEReturn") && AnyOpenHole(world))
             return ScrewIn(hands, screwdriver, Pick(hands, OpenHoles(world)));
 
         for (var k = 0; k < C_CabinaController.Tools; k++)
-            if (world.Find($"CockpitIcon{k}")!.Require<C_InstrumentCabina>().Choosable && controller.PanelStep >= 1)
-                return hands.Tap($"CockpitIcon{k}");
+            if (world.Find(IconNames[k])!.Require<C_InstrumentCabina>().Choosable && controller.PanelStep >= 1)
+                return hands.Tap(IconNames[k]);
         return null;
     }
 
     private static IEnumerable<Step> Hesitate(Hands hands) => hands.WaitSeconds(hands.Random.Range(0.2f, 0.8f));
 
-    private static IEnumerable<C_Tumbler> Switches(World world) =>
-        Enumerable.Range(0, C_TumblerController.Switches).Select(i => world.Find($"Tumbler{i}")!.Require<C_Tumbler>());
+    private static int SwitchesOff(World world)
+    {
+        var off = 0;
+        foreach (var name in SwitchNames)
+            if (!world.Find(name)!.Require<C_Tumbler>().On) off++;
+        return off;
+    }
+
+    /// <summary>The switch that is off at this place among those off, in switch order.</summary>
+    private static C_Tumbler SwitchOff(World world, int place)
+    {
+        foreach (var name in SwitchNames)
+            if (world.Find(name)!.Require<C_Tumbler>() is { On: false } t && place-- == 0) return t;
+        throw new InvalidOperationException("fewer switches are off than counted");
+    }
+
+    private static bool AnyOpenHole(World world)
+    {
+        foreach (var name in HoleNames)
+            if (world.Find(name)!.Require<BoxCollider>().Enabled) return true;
+        return false;
+    }
 
     /// <summary>Holds the wiper on each patch and rubs in small circles until the patch is gone.</summary>
     private static IEnumerable<Step> Wipe(Hands hands, C_RegInstrumentCabina wiper)
@@ -113,7 +137,7 @@ internal static class CockpitPlay
 
     /// <summary>The holes a tool can still work on: those whose box is on (a bolt to set, or a set bolt to screw in).</summary>
     private static List<SceneObject> OpenHoles(World world) =>
-        [.. Enumerable.Range(0, C_BoltInstrument.Bolts).Select(i => world.Find($"BoltHole{i}")!).Where(h => h.Require<BoxCollider>().Enabled)];
+        [.. HoleNames.Select(name => world.Find(name)!).Where(h => h.Require<BoxCollider>().Enabled)];
 
     private static SceneObject Pick(Hands hands, List<SceneObject> from) => from[hands.Random.Range(0, from.Count)];
 

@@ -14,6 +14,10 @@ namespace Skyhop.Game.Stations.Registration;
 internal static class RegistrationPlay
 {
     private static readonly int[] NoteValues = [1, 5, 10, 20];
+    private const int NotesPerPile = 4;
+    // Names looked up every frame, made once.
+    private static readonly string[] NoteNames = [.. NoteValues.SelectMany(v => Enumerable.Range(0, NotesPerPile).Select(i => $"Note_{v}_{i}"))];
+    private static readonly string[] StampNames = [.. Enumerable.Range(0, 3).Select(i => $"StampTool{i}")];
     private const double HoverHold = 0.9;
 
     public static IEnumerable<Step> Play(Hands hands)
@@ -38,21 +42,22 @@ internal static class RegistrationPlay
     private static IEnumerable<Step>? Next(Hands hands, C_KassaController desk)
     {
         var world = hands.World;
-        bool Armed(string name) => world.Find(name)?.Get<BoxCollider>() is { Enabled: true } box && box.Owner.ActiveInHierarchy;
-
-        if (Armed("MapButton")) return Then(Hesitate(hands), hands.Tap("MapButton"));
+        if (Armed(world, "MapButton")) return Then(Hesitate(hands), hands.Tap("MapButton"));
         if (MapOpen(world))
         {
             var country = RegistrationScene.CountryArt[hands.Random.Range(0, RegistrationScene.CountryArt.Length)];
             return Then(Hesitate(hands), hands.Tap("Country_" + country));
         }
-        if (Armed("Kassa")) return Then(Hesitate(hands), hands.Tap("Kassa"));
-        if (TillOpen(world) && Waiting(world).FirstOrDefault() is { } note) return PayOne(hands, note);
+        if (Armed(world, "Kassa")) return Then(Hesitate(hands), hands.Tap("Kassa"));
+        if (TillOpen(world) && FrontWaiting(world) is { } note) return PayOne(hands, note);
         if (world.Find("Ticket")!.Require<C_Ticket>().Waiting) return Then(Hesitate(hands), hands.Tap("Ticket"));
-        if (Armed("PrintingButton")) return hands.Tap("PrintingButton");
+        if (Armed(world, "PrintingButton")) return hands.Tap("PrintingButton");
         if (StampsReady(world, desk, out var stamps)) return Stamp(hands, desk, stamps);
         return null;
     }
+
+    private static bool Armed(World world, string name) =>
+        world.Find(name)?.Get<BoxCollider>() is { Enabled: true } box && box.Owner.ActiveInHierarchy;
 
     private static IEnumerable<Step> Then(IEnumerable<Step> first, IEnumerable<Step> second) => first.Concat(second);
 
@@ -88,20 +93,30 @@ internal static class RegistrationPlay
         yield return Step.For(hands.WaitSeconds(0.15));
     }
 
-    /// <summary>The notes lying on the piles, the frontmost of each pile first (that is the one a press picks up).</summary>
-    private static IEnumerable<C_Banknotes> Waiting(World world) =>
-        NoteValues.SelectMany(v => Enumerable.Range(0, 4).Select(i => world.Find($"Note_{v}_{i}")!.Require<C_Banknotes>()))
-            .Where(n => n.Waiting).OrderBy(n => n.Owner.Position.Z);
+    /// <summary>The frontmost note lying on the piles (that is the one a press picks up); the first of equals.</summary>
+    private static C_Banknotes? FrontWaiting(World world)
+    {
+        C_Banknotes? front = null;
+        foreach (var name in NoteNames)
+            if (world.Find(name)!.Require<C_Banknotes>() is { Waiting: true } n && (front == null || n.Owner.Position.Z < front.Owner.Position.Z))
+                front = n;
+        return front;
+    }
 
     /// <summary>The passport and the stamp tray have slid in and every stamp rests on the tray.</summary>
     private static bool StampsReady(World world, C_KassaController desk, out C_Stamp[] stamps)
     {
-        stamps = [.. Enumerable.Range(0, 3).Select(i => world.Find($"StampTool{i}")!.Require<C_Stamp>())];
+        stamps = [];
         var printer = world.Find("Printer")!;
         var passport = world.Find("Pasport")!;
-        return MathF.Abs(printer.LocalPosition.X - desk._printingMove.Evaluate(1)) < 0.005f
-            && MathF.Abs(passport.LocalPosition.X - desk._pasportMove.Evaluate(1)) < 0.005f
-            && stamps.All(AtRest);
+        if (MathF.Abs(printer.LocalPosition.X - desk._printingMove.Evaluate(1)) >= 0.005f
+            || MathF.Abs(passport.LocalPosition.X - desk._pasportMove.Evaluate(1)) >= 0.005f) return false;
+        foreach (var name in StampNames)
+            if (!AtRest(world.Find(name)!.Require<C_Stamp>())) return false;
+        // A loop, not a lambda: a lambda over world would cost a closure at every call.
+        stamps = new C_Stamp[StampNames.Length];
+        for (var i = 0; i < stamps.Length; i++) stamps[i] = world.Find(StampNames[i])!.Require<C_Stamp>();
+        return true;
     }
 
     private static IEnumerable<Step> Stamp(Hands hands, C_KassaController desk, C_Stamp[] stamps)

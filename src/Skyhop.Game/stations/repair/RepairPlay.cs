@@ -101,8 +101,7 @@ internal static class RepairPlay
     {
         if (scanner.Ready)
         {
-            var light = scanner.mh_light[1];
-            return Then(Hesitate(hands), HoldOver(hands, scanner.Owner, () => ScriptedPointer.AimPoint(light), () => scanner.Scanning));
+            return Then(Hesitate(hands), HoldOver(hands, scanner.Owner, scanner.mh_light[1], scanner, static s => s.Scanning));
         }
         if (!scanner.mh_scanerBig.ActiveSelf || !scanner.IsRunning("IESiseWire") || scanner.Unjoined.Count == 0) return null;
         var pair = scanner.Unjoined[hands.Random.Range(0, scanner.Unjoined.Count)];
@@ -115,15 +114,15 @@ internal static class RepairPlay
         if (!torch.Ready || cracks.FirstOrDefault(c => c.Owner.ActiveSelf && !c.Clearing) is not { } crack) return null;
         // The finger holds the handle so that the nozzle points at the crack.
         var reach = torch.mh_ray.Position - torch.Owner.Position;
-        return Then(Hesitate(hands), HoldOver(hands, torch.Owner, () => crack.Owner.Position - reach with { Z = 0 }, () => torch.Busy));
+        return Then(Hesitate(hands), HoldOver(hands, torch.Owner, crack, reach, torch));
     }
 
     private static IEnumerable<Step>? PumpUp(Hands hands, C_PumpInstrument pump)
     {
         // Once it is on the wheel, the same held finger pumps until the tyre is full.
         if (pump.Ready)
-            return Then(Hesitate(hands), HoldOver(hands, pump.Owner, () => ScriptedPointer.AimPoint(pump.mh_whell) + new Vector3(0.45f, 0.25f, 0), () => pump.Full, HoldLimit));
-        if (pump.Attached && !pump.Full) return HoldOver(hands, pump.Owner, () => ScriptedPointer.AimPoint(pump.Owner), () => pump.Full, HoldLimit);
+            return Then(Hesitate(hands), HoldOver(hands, pump.Owner, pump.mh_whell, new Vector3(0.45f, 0.25f, 0), pump, static p => p.Full, HoldLimit));
+        if (pump.Attached && !pump.Full) return HoldOver(hands, pump.Owner, pump.Owner, pump, static p => p.Full, HoldLimit);
         // A full tyre left held: the release finishes it.
         if (pump.Full && !pump.Finishing) return hands.Tap(pump.Owner.Name);
         return null;
@@ -132,12 +131,26 @@ internal static class RepairPlay
     private static IEnumerable<Step>? Refuel(Hands hands, C_FouelInstrument nozzle)
     {
         if (nozzle.Ready)
-            return Then(Hesitate(hands), HoldOver(hands, nozzle.Owner, () => ScriptedPointer.AimPoint(nozzle.mh_triggerFuel), () => nozzle.Full, HoldLimit));
+            return Then(Hesitate(hands), HoldOver(hands, nozzle.Owner, nozzle.mh_triggerFuel, nozzle, static n => n.Full, HoldLimit));
         // Left in the filler: hold it there until the tank is full, then let go.
         if (nozzle.InTank && !nozzle.Done && nozzle.mh_collider.Enabled)
-            return HoldOver(hands, nozzle.Owner, () => ScriptedPointer.AimPoint(nozzle.Owner), () => nozzle.Full, HoldLimit);
+            return HoldOver(hands, nozzle.Owner, nozzle.Owner, nozzle, static n => n.Full, HoldLimit);
         return null;
     }
+
+    // The tool's looks make their step's closures here, when a step is taken, not at every look:
+    // a lambda over a parameter costs a closure at every call of the method that holds it.
+
+    /// <summary>Holds a tool over a target's aim point (moved by an offset) until the tool's state says so.</summary>
+    private static IEnumerable<Step> HoldOver<T>(Hands hands, SceneObject tool, SceneObject target, T state, Func<T, bool> seen, double limit = 4) =>
+        HoldOver(hands, tool, target, Vector3.Zero, state, seen, limit);
+
+    private static IEnumerable<Step> HoldOver<T>(Hands hands, SceneObject tool, SceneObject target, Vector3 offset, T state, Func<T, bool> seen, double limit = 4) =>
+        HoldOver(hands, tool, () => ScriptedPointer.AimPoint(target) + offset, () => seen(state), limit);
+
+    /// <summary>Holds the torch so that its nozzle points at the crack until it is busy.</summary>
+    private static IEnumerable<Step> HoldOver(Hands hands, SceneObject tool, C_Crack crack, Vector3 reach, C_WeldingInstrument torch) =>
+        HoldOver(hands, tool, () => crack.Owner.Position - reach with { Z = 0 }, () => torch.Busy);
 
     /// <summary>Presses on a tool, brings it to a point in even steps and keeps holding there until something is seen.</summary>
     private static IEnumerable<Step> HoldOver(Hands hands, SceneObject tool, Func<Vector3> to, Func<bool> seen, double limit = 4)

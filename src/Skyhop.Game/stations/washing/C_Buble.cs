@@ -47,6 +47,9 @@ public sealed class C_Buble : Behaviour
         StartSequence(nameof(IEDiectivBuble), IEDiectivBuble());
     }
 
+    // Many bubbles wait parked on one spot, all touching each other: only the water counts.
+    protected override string? ContactTag => DropTag;
+
     protected override void OnContactStay(BoxCollider other)
     {
         if (other.Tag == DropTag) DiectivBuble();
