@@ -1,0 +1,102 @@
+using System.Globalization;
+
+namespace Skyhop.Tests.Support;
+
+/// <summary>
+/// One row of a station's sound table: <see cref="Count"/> times <see cref="Sound"/> over a scripted
+/// play of the station; with a <see cref="Cause"/>, that many of them come <see cref="Delay"/> seconds
+/// after the latest cause before them. <see cref="Each"/> means once for every cause.
+/// </summary>
+public sealed record Heard(string Sound, int Count, string? Cause = null, double Delay = 0)
+{
+    public const int Each = -1;
+
+    public override string ToString() =>
+        Cause is null ? $"{Count} × {Sound}" : FormattableString.Invariant($"{(Count == Each ? "one" : Count)} × {Sound} {Delay:0.###} s after {(Count == Each ? "each " : "")}{Cause}");
+}
+
+/// <summary>What the tables hear: trace words for the audio service's calls, and the level's entry.</summary>
+public static class Cue
+{
+    public const string Entered = "entered";
+
+    public static string S(int id) => $"sound {id}";
+
+    public static string Period(int id) => $"period {id}";
+
+    public static string Loop(int id) => $"loop {id}";
+}
+
+/// <summary>
+/// The sounds of one station over a scripted play, from the level's entry to its hand-over, with
+/// their game times. A table states every one-shot the station plays: one it does not list fails.
+/// </summary>
+public sealed class SoundStory
+{
+    /// <summary>A wait is heard to about three frames: a removed or doubled wait is not.</summary>
+    public const double Tolerance = 0.05;
+
+    private readonly List<(double Time, string What)> _lines = [];
+
+    private SoundStory(int level, GameRun run, List<(double Time, string What)> seen)
+    {
+        var entered = JourneyTime(run, $"level {level} entered");
+        var done = JourneyTime(run, $"level {level} done");
+        _lines.Add((entered, Cue.Entered));
+        foreach (var line in run.Trace)
+        {
+            var space = line.IndexOf(' ');
+            var time = double.Parse(line[..space], CultureInfo.InvariantCulture);
+            if (time >= entered && time <= done) _lines.Add((time, line[(space + 1)..]));
+        }
+        _lines.AddRange(seen.Where(l => l.Time >= entered && l.Time <= done));
+        _lines.Sort((a, b) => a.Time.CompareTo(b.Time));
+    }
+
+    /// <summary>
+    /// Plays the station at <paramref name="level"/> with the scripted player until it hands over;
+    /// <paramref name="watch"/> may name, after each frame, causes the trace does not show (what the hands did).
+    /// </summary>
+    public static SoundStory Play(int level, ulong seed, int family = 0, Func<GameRun, IEnumerable<string>>? watch = null, double limit = 400)
+    {
+        var run = new GameRun(seed, autoplay: true, startLevel: level, family: family);
+        var seen = new List<(double, string)>();
+        if (watch is not null) run.Watch = () => seen.AddRange(watch(run).Select(w => (Math.Round(run.World.Clock.Time, 3, MidpointRounding.AwayFromZero), w)));
+        run.Until(() => run.Journey.Any(l => l.StartsWith($"level {level} done", StringComparison.Ordinal)), limit);
+        return new SoundStory(level, run, seen);
+    }
+
+    public IEnumerable<double> TimesOf(string what) => _lines.Where(l => l.What == what).Select(l => l.Time);
+
+    /// <summary>How many of <paramref name="row"/>'s sound come as the row says.</summary>
+    public int Count(Heard row)
+    {
+        var times = TimesOf(row.Sound);
+        if (row.Cause is null) return times.Count();
+        var causes = TimesOf(row.Cause).ToList();
+        return times.Count(t =>
+        {
+            var before = causes.Where(c => c < t || (c == t && row.Cause != row.Sound)).DefaultIfEmpty(double.NaN).Max();
+            return Math.Abs(t - before - row.Delay) <= Tolerance;
+        });
+    }
+
+    /// <summary>Fails with every row that is not heard as stated, and every one-shot no row names.</summary>
+    public void AssertHeard(IEnumerable<Heard> table)
+    {
+        var rows = table.ToList();
+        var wrong = rows.Where(r => Count(r) != Expected(r)).Select(r => $"{r}: heard {Count(r)} of {Expected(r)}").ToList();
+        var named = rows.Select(r => r.Sound).ToHashSet();
+        wrong.AddRange(_lines.Select(l => l.What).Where(w => w.StartsWith("sound ", StringComparison.Ordinal) && !named.Contains(w))
+            .Distinct().Select(w => $"{w} is heard {TimesOf(w).Count()} times but no row names it"));
+        Assert.True(wrong.Count == 0, string.Join("\n", wrong) + "\n\nheard:\n" + string.Join("\n", _lines.Select(l => FormattableString.Invariant($"{l.Time:0.000} {l.What}"))));
+    }
+
+    private int Expected(Heard row) => row.Count == Heard.Each ? TimesOf(row.Cause!).Count() : row.Count;
+
+    private static double JourneyTime(GameRun run, string milestone)
+    {
+        var line = run.Journey.First(l => l.StartsWith(milestone + " at ", StringComparison.Ordinal));
+        return double.Parse(line[(milestone.Length + 4)..^2], CultureInfo.InvariantCulture);
+    }
+}
