@@ -9,7 +9,8 @@ namespace Skyhop.Tests.Security;
 /// <summary>Everything the check says over four members, each bag's three things and three pocket things into the basket.</summary>
 public class SecuritySoundTests
 {
-    public static readonly Heard[] Story =
+    /// <param name="misses">Things the hands let go away from the basket.</param>
+    public static Heard[] Story(int misses) =>
     [
         // The bag rides in (a second's wait, then two seconds on the belt), rests 1.25 s and the basket clip calls for the button.
         new(S(Sfx.Baggage), 28),
@@ -27,9 +28,10 @@ public class SecuritySoundTests
         new(S(Sfx.LampaRed), 4, S(Sfx.ButClick), 2.5),
         new(S(Sfx.LampaRed), 16, S(Sfx.LampaRed), 0.4),
         new(S(Sfx.Korzina2), 4, S(Sfx.ButClick), 2),
+        // Twelve from the basket's own moves; a thing let go away from it drifts home with its clip.
+        new(S(Sfx.Korzina), 12 + misses),
+        new(S(Sfx.Korzina), misses, Missed, 0),
         new(S(Sfx.Korzina), 4, S(Sfx.Korzina2), 1),
-        // A thing let go away from the basket drifts home with the basket clip.
-        new(S(Sfx.Korzina), Heard.Each, Missed, 0),
         // Every thing that lands in the basket clinks and thuds at once; the third and the sixth light the green lamp.
         new(S(Sfx.ItemDown), 24),
         new(S(Sfx.Baggage), 24, S(Sfx.ItemDown), 0),
@@ -56,9 +58,7 @@ public class SecuritySoundTests
     public void The_check_sounds_as_it_should_for_every_member(ulong seed, int family)
     {
         var story = SoundStory.Play(level: 1, seed, family, MissesOf());
-        // Twelve from the basket's own moves, and one for every miss.
-        Assert.Equal(12 + story.TimesOf(Missed).Count(), story.TimesOf(S(Sfx.Korzina)).Count());
-        story.AssertHeard(Story);
+        story.AssertHeard(Story(misses: story.TimesOf(Missed).Count()));
     }
 
     private static Func<GameRun, IEnumerable<string>> MissesOf()

@@ -5,14 +5,13 @@ namespace Skyhop.Tests.Support;
 /// <summary>
 /// One row of a station's sound table: <see cref="Count"/> times <see cref="Sound"/> over a scripted
 /// play of the station; with a <see cref="Cause"/>, that many of them come <see cref="Delay"/> seconds
-/// after the latest cause before them. <see cref="Each"/> means once for every cause.
+/// after one of its causes. Where the scripted player's choices decide a count (a
+/// thing dropped on the floor), a station's table is a function of what its hands did.
 /// </summary>
 public sealed record Heard(string Sound, int Count, string? Cause = null, double Delay = 0)
 {
-    public const int Each = -1;
-
     public override string ToString() =>
-        Cause is null ? $"{Count} × {Sound}" : FormattableString.Invariant($"{(Count == Each ? "one" : Count)} × {Sound} {Delay:0.###} s after {(Count == Each ? "each " : "")}{Cause}");
+        Cause is null ? $"{Count} × {Sound}" : FormattableString.Invariant($"{Count} × {Sound} {Delay:0.###} s after {Cause}");
 }
 
 /// <summary>What the tables hear: trace words for the audio service's calls, and the level's entry.</summary>
@@ -74,25 +73,20 @@ public sealed class SoundStory
         var times = TimesOf(row.Sound);
         if (row.Cause is null) return times.Count();
         var causes = TimesOf(row.Cause).ToList();
-        return times.Count(t =>
-        {
-            var before = causes.Where(c => c < t || (c == t && row.Cause != row.Sound)).DefaultIfEmpty(double.NaN).Max();
-            return Math.Abs(t - before - row.Delay) <= Tolerance;
-        });
+        // Any cause, not only the latest: two lanes' pushes or two things' drops overlap.
+        return times.Count(t => causes.Any(c => Math.Abs(t - c - row.Delay) <= Tolerance && (c < t || row.Cause != row.Sound)));
     }
 
     /// <summary>Fails with every row that is not heard as stated, and every one-shot no row names.</summary>
     public void AssertHeard(IEnumerable<Heard> table)
     {
         var rows = table.ToList();
-        var wrong = rows.Where(r => Count(r) != Expected(r)).Select(r => $"{r}: heard {Count(r)} of {Expected(r)}").ToList();
+        var wrong = rows.Where(r => Count(r) != r.Count).Select(r => $"{r}: heard {Count(r)}").ToList();
         var named = rows.Select(r => r.Sound).ToHashSet();
         wrong.AddRange(_lines.Select(l => l.What).Where(w => w.StartsWith("sound ", StringComparison.Ordinal) && !named.Contains(w))
             .Distinct().Select(w => $"{w} is heard {TimesOf(w).Count()} times but no row names it"));
         Assert.True(wrong.Count == 0, string.Join("\n", wrong) + "\n\nheard:\n" + string.Join("\n", _lines.Select(l => FormattableString.Invariant($"{l.Time:0.000} {l.What}"))));
     }
-
-    private int Expected(Heard row) => row.Count == Heard.Each ? TimesOf(row.Cause!).Count() : row.Count;
 
     private static double JourneyTime(GameRun run, string milestone)
     {
