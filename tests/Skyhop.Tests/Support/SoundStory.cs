@@ -27,28 +27,31 @@ public static class Cue
 }
 
 /// <summary>
-/// The sounds of one station over a scripted play, from the level's entry to its hand-over, with
+/// The sounds of one station over a scripted play, from the level's entry to the next milestone after it is done, with
 /// their game times. A table states every one-shot the station plays: one it does not list fails.
 /// </summary>
 public sealed class SoundStory
 {
-    /// <summary>A wait is heard to about three frames: a removed or doubled wait is not.</summary>
-    public const double Tolerance = 0.05;
+    /// <summary>
+    /// A wait is heard to three frames and a hundredth of its length (each phase of a chain may end a
+    /// frame late): a removed, doubled or hurried wait is not.
+    /// </summary>
+    public static double Tolerance(double delay) => 0.05 + 0.01 * delay;
 
     private readonly List<(double Time, string What)> _lines = [];
 
     private SoundStory(int level, GameRun run, List<(double Time, string What)> seen)
     {
         var entered = JourneyTime(run, $"level {level} entered");
-        var done = JourneyTime(run, $"level {level} done");
+        var done = HandOver(run, level);
         _lines.Add((entered, Cue.Entered));
         foreach (var line in run.Trace)
         {
             var space = line.IndexOf(' ');
             var time = double.Parse(line[..space], CultureInfo.InvariantCulture);
-            if (time >= entered && time <= done) _lines.Add((time, line[(space + 1)..]));
+            if (time >= entered && time < done) _lines.Add((time, line[(space + 1)..]));
         }
-        _lines.AddRange(seen.Where(l => l.Time >= entered && l.Time <= done));
+        _lines.AddRange(seen.Where(l => l.Time >= entered && l.Time < done));
         _lines.Sort((a, b) => a.Time.CompareTo(b.Time));
     }
 
@@ -61,7 +64,7 @@ public sealed class SoundStory
         var run = new GameRun(seed, autoplay: true, startLevel: level, family: family);
         var seen = new List<(double, string)>();
         if (watch is not null) run.Watch = () => seen.AddRange(watch(run).Select(w => (Math.Round(run.World.Clock.Time, 3, MidpointRounding.AwayFromZero), w)));
-        run.Until(() => run.Journey.Any(l => l.StartsWith($"level {level} done", StringComparison.Ordinal)), limit);
+        run.Until(() => !double.IsNaN(HandOver(run, level)), limit);
         return new SoundStory(level, run, seen);
     }
 
@@ -74,7 +77,7 @@ public sealed class SoundStory
         if (row.Cause is null) return times.Count();
         var causes = TimesOf(row.Cause).ToList();
         // Any cause, not only the latest: two lanes' pushes or two things' drops overlap.
-        return times.Count(t => causes.Any(c => Math.Abs(t - c - row.Delay) <= Tolerance && (c < t || row.Cause != row.Sound)));
+        return times.Count(t => causes.Any(c => Math.Abs(t - c - row.Delay) <= Tolerance(row.Delay) && (c < t || row.Cause != row.Sound)));
     }
 
     /// <summary>Fails with every row that is not heard as stated, and every one-shot no row names.</summary>
@@ -88,9 +91,15 @@ public sealed class SoundStory
         Assert.True(wrong.Count == 0, string.Join("\n", wrong) + "\n\nheard:\n" + string.Join("\n", _lines.Select(l => FormattableString.Invariant($"{l.Time:0.000} {l.What}"))));
     }
 
-    private static double JourneyTime(GameRun run, string milestone)
+    /// <summary>The milestone after the level is done (the next one entered, or the journey's end): what the station does in the fade counts.</summary>
+    private static double HandOver(GameRun run, int level)
     {
-        var line = run.Journey.First(l => l.StartsWith(milestone + " at ", StringComparison.Ordinal));
-        return double.Parse(line[(milestone.Length + 4)..^2], CultureInfo.InvariantCulture);
+        var done = run.Journey.FindIndex(l => l.StartsWith($"level {level} done at ", StringComparison.Ordinal));
+        return done >= 0 && done + 1 < run.Journey.Count ? TimeOf(run.Journey[done + 1]) : double.NaN;
     }
+
+    private static double TimeOf(string line) => double.Parse(line[(line.LastIndexOf(" at ", StringComparison.Ordinal) + 4)..^2], CultureInfo.InvariantCulture);
+
+    private static double JourneyTime(GameRun run, string milestone) =>
+        TimeOf(run.Journey.First(l => l.StartsWith(milestone + " at ", StringComparison.Ordinal)));
 }
