@@ -1,4 +1,5 @@
 using System.Globalization;
+using Skyhop.Platform;
 
 namespace Skyhop.Tests.Support;
 
@@ -24,6 +25,12 @@ public static class Cue
     public static string Period(int id) => $"period {id}";
 
     public static string Loop(int id) => $"loop {id}";
+
+    /// <summary>The hands pressed an object carrying a behaviour of type <typeparamref name="T"/>.</summary>
+    public static string Press<T>() => $"press on {typeof(T).Name}";
+
+    /// <summary>The hands let go of the object they pressed, one carrying a <typeparamref name="T"/>.</summary>
+    public static string LetGo<T>() => $"let go of {typeof(T).Name}";
 }
 
 /// <summary>
@@ -57,18 +64,30 @@ public sealed class SoundStory
 
     /// <summary>
     /// Plays the station at <paramref name="level"/> with the scripted player until it hands over;
-    /// <paramref name="watch"/> may name, after each frame, causes the trace does not show (what the hands did).
+    /// what the hands press and let go of is heard as causes, and <paramref name="watch"/> may name, after
+    /// each frame, others the trace does not show.
     /// </summary>
     public static SoundStory Play(int level, ulong seed, int family = 0, Func<GameRun, IEnumerable<string>>? watch = null, double limit = 400)
     {
         var run = new GameRun(seed, autoplay: true, startLevel: level, family: family);
         var seen = new List<(double, string)>();
-        if (watch is not null) run.Watch = () => seen.AddRange(watch(run).Select(w => (Math.Round(run.World.Clock.Time, 3, MidpointRounding.AwayFromZero), w)));
+        SceneObject? held = null;
+        run.Watch = () =>
+        {
+            var pointer = run.World.Pointer;
+            var cues = Touches(pointer.Down ? pointer.Pressed : null, "press on").Concat(Touches(pointer.Up ? held : null, "let go of"));
+            held = pointer.Pressed;
+            if (watch is not null) cues = cues.Concat(watch(run));
+            seen.AddRange(cues.Select(w => (Math.Round(run.World.Clock.Time, 3, MidpointRounding.AwayFromZero), w)));
+        };
         run.Until(() => !double.IsNaN(HandOver(run, level)), limit);
         return new SoundStory(level, run, seen);
     }
 
     public IEnumerable<double> TimesOf(string what) => _lines.Where(l => l.What == what).Select(l => l.Time);
+
+    private static IEnumerable<string> Touches(SceneObject? touched, string verb) =>
+        touched?.Components.OfType<Behaviour>().Select(b => $"{verb} {b.GetType().Name}").ToList() ?? [];
 
     /// <summary>How many of <paramref name="row"/>'s sound come as the row says.</summary>
     public int Count(Heard row)
