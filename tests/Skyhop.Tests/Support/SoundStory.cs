@@ -99,13 +99,16 @@ public sealed class SoundStory
         return times.Count(t => causes.Any(c => Math.Abs(t - c - row.Delay) <= Tolerance(row.Delay) && (c < t || row.Cause != row.Sound)));
     }
 
-    /// <summary>Fails with every row that is not heard as stated, and every one-shot no row names.</summary>
-    public void AssertHeard(IEnumerable<Heard> table)
+    /// <summary>
+    /// Fails with every row that is not heard as stated and, unless the table is a part of the
+    /// station's story, every one-shot no row names.
+    /// </summary>
+    public void AssertHeard(IEnumerable<Heard> table, bool whole = true)
     {
         var rows = table.ToList();
         var wrong = rows.Where(r => Count(r) != r.Count).Select(r => $"{r}: heard {Count(r)}").ToList();
         var named = rows.Select(r => r.Sound).ToHashSet();
-        wrong.AddRange(_lines.Select(l => l.What).Where(w => w.StartsWith("sound ", StringComparison.Ordinal) && !named.Contains(w))
+        wrong.AddRange(_lines.Select(l => l.What).Where(w => whole && w.StartsWith("sound ", StringComparison.Ordinal) && !named.Contains(w))
             .Distinct().Select(w => $"{w} is heard {TimesOf(w).Count()} times but no row names it"));
         Assert.True(wrong.Count == 0, string.Join("\n", wrong) + "\n\nheard:\n" + string.Join("\n", _lines.Select(l => FormattableString.Invariant($"{l.Time:0.000} {l.What}"))));
     }
