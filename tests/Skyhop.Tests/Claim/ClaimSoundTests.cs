@@ -36,6 +36,9 @@ public class ClaimSoundTests
         new(BeltOn, 4, S(Sfx.BaggageOk), 1),
         new(S(Sfx.DoneLevel), 1),
         new(S(Sfx.DoneLevel), 1, S(Sfx.BaggageOk), 1 + 4 / 1.3),
+        // Stars where the wanted bag is tapped, and the level's with its clip.
+        new(Burst, 4, S(Sfx.BaggageOk), 0),
+        new(Level, 1, S(Sfx.DoneLevel), 0),
     ];
 
     [Theory]

@@ -61,6 +61,12 @@ public class CockpitSoundTests
         new(S(Sfx.DoneLevel), 1, S(Sfx.PrintingOk), 1),
         new(S(Sfx.Go), 1),
         new(S(Sfx.Go), 1, S(Sfx.DoneLevel), 1.44),
+        // Stars: where each patch goes and each bolt is set or screwed in; for the wiper, the screwdriver and the
+        // switches each done; the level's as the lever is down.
+        new(Burst, 2 + 5 + 5),
+        new(Burst, 5, S(Sfx.BoltWork), 0),
+        new(Passenger, 3, S(Sfx.Done), 0),
+        new(Level, 1, S(Sfx.DoneLevel), 0),
     ];
 
     [Theory]

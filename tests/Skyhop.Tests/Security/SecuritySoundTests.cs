@@ -48,6 +48,9 @@ public class SecuritySoundTests
         new(S(Sfx.Done), 3, S(Sfx.Korzina2), 1),
         new(S(Sfx.DoneLevel), 1),
         new(S(Sfx.DoneLevel), 1, S(Sfx.Korzina2), 1),
+        // Each member's stars with the done clip, the level's with its own.
+        new(Passenger, 3, S(Sfx.Done), 0),
+        new(Level, 1, S(Sfx.DoneLevel), 0),
     ];
 
     private const string Missed = "a thing let go off the basket";

@@ -31,6 +31,9 @@ public class SortingSoundTests
         // Two seconds after the tenth the lanes leave (0.8 a second) and the hall is done.
         new(S(Sfx.Done), 1),
         new(S(Sfx.Done), 1, Tenth, 2 + 1 / 0.8),
+        // Stars over the basket once the bar has grown (a second), for each of the ten; the level's with the done clip.
+        new(Burst, 10, Caught, 1),
+        new(Level, 1, S(Sfx.Done), 0),
     ];
 
     [Theory]

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Skyhop.Game.Core;
 using Skyhop.Platform;
 
 namespace Skyhop.Tests.Support;
@@ -15,7 +16,7 @@ public sealed record Heard(string Sound, int Count, string? Cause = null, double
         Cause is null ? $"{Count} × {Sound}" : FormattableString.Invariant($"{Count} × {Sound} {Delay:0.###} s after {Cause}");
 }
 
-/// <summary>What the tables hear: trace words for the audio service's calls, and the level's entry.</summary>
+/// <summary>What the tables hear: trace words for the audio service's calls, the level's entry, what the hands touch and the celebrations.</summary>
 public static class Cue
 {
     public const string Entered = "entered";
@@ -25,6 +26,15 @@ public static class Cue
     public static string Period(int id) => $"period {id}";
 
     public static string Loop(int id) => $"loop {id}";
+
+    /// <summary>A burst of stars at one place (a job done).</summary>
+    public const string Burst = "a star burst";
+
+    /// <summary>The stars for a member who is done.</summary>
+    public const string Passenger = "a passenger's celebration";
+
+    /// <summary>The stars and balloons for the level.</summary>
+    public const string Level = "the level's celebration";
 
     /// <summary>The hands pressed an object carrying a behaviour of type <typeparamref name="T"/>.</summary>
     public static string Press<T>() => $"press on {typeof(T).Name}";
@@ -72,10 +82,12 @@ public sealed class SoundStory
         var run = new GameRun(seed, autoplay: true, startLevel: level, family: family);
         var seen = new List<(double, string)>();
         SceneObject? held = null;
+        var celebrations = run.World.Roots.SelectMany(Walk).Select(o => o.Get<C_Particle>()).OfType<C_Particle>().Select(p => new Celebration(p)).ToList();
         run.Watch = () =>
         {
             var pointer = run.World.Pointer;
-            var cues = Touches(pointer.Down ? pointer.Pressed : null, "press on").Concat(Touches(pointer.Up ? held : null, "let go of"));
+            var cues = Touches(pointer.Down ? pointer.Pressed : null, "press on").Concat(Touches(pointer.Up ? held : null, "let go of"))
+                .Concat(celebrations.SelectMany(c => c.Seen()).ToList());
             held = pointer.Pressed;
             if (watch is not null) cues = cues.Concat(watch(run));
             seen.AddRange(cues.Select(w => (Math.Round(run.World.Clock.Time, 3, MidpointRounding.AwayFromZero), w)));
@@ -85,6 +97,32 @@ public sealed class SoundStory
     }
 
     public IEnumerable<double> TimesOf(string what) => _lines.Where(l => l.What == what).Select(l => l.Time);
+
+    private static IEnumerable<SceneObject> Walk(SceneObject o) => o.Children.SelectMany(Walk).Prepend(o);
+
+    /// <summary>Tells a celebration's start from what its effects play: a burst plays the first five stars at once.</summary>
+    private sealed class Celebration(C_Particle particle)
+    {
+        private bool _passenger;
+        private bool _level;
+        private int[] _plays = Plays(particle);
+
+        public IEnumerable<string> Seen()
+        {
+            var plays = Plays(particle);
+            var played = plays.Select((n, i) => n > _plays[i]).ToArray();
+            _plays = plays;
+            var passenger = particle.IsRunning("IENextPlayer");
+            var level = particle.IsRunning("IEDoneLevel");
+            if (passenger && !_passenger) yield return Cue.Passenger;
+            if (level && !_level) yield return Cue.Level;
+            _passenger = passenger;
+            _level = level;
+            if (played.Length > 5 && played[0] && played[4] && !played[5]) yield return Cue.Burst;
+        }
+
+        private static int[] Plays(C_Particle p) => [.. p.mh_particleStar.Select(s => s.PlayCount)];
+    }
 
     private static IEnumerable<string> Touches(SceneObject? touched, string verb) =>
         touched?.Components.OfType<Behaviour>().Select(b => $"{verb} {b.GetType().Name}").ToList() ?? [];

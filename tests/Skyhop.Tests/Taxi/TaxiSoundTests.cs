@@ -31,6 +31,7 @@ public class TaxiSoundTests
         // The last member's 3.3 s and a second more (its door opened a second into them), and the level is done.
         new(S(Sfx.DoneLevel), 1),
         new(S(Sfx.DoneLevel), 1, S(Sfx.CarDorOpen), 1 / 0.3),
+        new(Level, 1, S(Sfx.DoneLevel), 0),
     ];
 
     [Theory]

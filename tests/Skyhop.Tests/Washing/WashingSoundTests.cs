@@ -43,6 +43,11 @@ public class WashingSoundTests
         new(S(Sfx.Country), 1, WashclothDone, 0.5 + 1.25),
         new(S(Sfx.DoneLevel), 1),
         new(S(Sfx.DoneLevel), 1, S(Sfx.Done), 2),
+        // Stars for each tool: with the cleaner's and the washcloth's done clips, as the shower's water and the
+        // squeegee's wipes reach their last stage.
+        new(Passenger, 4),
+        new(Passenger, 2, S(Sfx.Done), 0),
+        new(Level, 1, S(Sfx.DoneLevel), 0),
     ];
 
     [Theory]
