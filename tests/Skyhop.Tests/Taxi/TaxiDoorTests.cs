@@ -11,7 +11,7 @@ public class TaxiDoorTests
     [Theory]
     [InlineData(1UL)]
     [InlineData(5UL)]
-    public void The_terminal_doors_stand_open_while_the_family_walks_out_and_the_taxi_waits_at_the_kerb_while_they_get_in(ulong seed)
+    public void The_terminal_doors_stand_open_while_the_family_walks_out_and_the_taxi_bounces_in_and_waits_at_the_kerb_while_they_get_in(ulong seed)
     {
         var run = new GameRun(seed, autoplay: true, startLevel: 8);
         var taxi = run.Find<C_TaxiController>("Taxi");
@@ -19,9 +19,14 @@ public class TaxiDoorTests
         var checkedOpen = 0;
         var checkedShut = 0;
         var carDoors = 0;
+        var car = taxi.c_taxi;
+        var body = new List<float>();
+        var shadow = new List<float>();
         run.Watch = () =>
         {
             var now = run.World.Clock.Time;
+            body.Add(car.mh_taxi.LocalPosition.Y);
+            shadow.Add(car.mh_teni.LocalScale.X);
             var doorSounds = run.Trace.Where(l => l.EndsWith($" sound {Sfx.TaxiDor}", StringComparison.Ordinal))
                 .Select(l => double.Parse(l[..l.IndexOf(' ')], CultureInfo.InvariantCulture)).ToList();
             // A second to open or shut, and a frame's step to spare.
@@ -44,5 +49,16 @@ public class TaxiDoorTests
         Assert.True(checkedShut > 60 * 10, "the doors were seen shut while the taxi came and the family got in");
         Assert.Equal(C_TaxiController.Members, carDoors);
         Assert.Equal(taxi.ac_taxiDone.Evaluate(1), taxi.mh_taxi.LocalPosition.X, 0.001f);
+        // The body bounces and its shadow breathes with it as the car drives.
+        Assert.InRange(body.Max() - body.Min(), 0.5f * Spread(car.ac_moveTaxi), float.MaxValue);
+        Assert.InRange(shadow.Max() - shadow.Min(), 0.5f * Spread(car.ac_moveTeni), float.MaxValue);
+    }
+
+    private static float Spread(Curve c)
+    {
+        var values = Enumerable.Range(0, 101).Select(i => c.Evaluate(i / 100f)).ToList();
+        var spread = values.Max() - values.Min();
+        Assert.True(spread > 0.001f, "the scene gives the car no bounce to check");
+        return spread;
     }
 }
