@@ -67,6 +67,19 @@ public class CockpitSoundTests
         new(Burst, 5, S(Sfx.BoltWork), 0),
         new(Passenger, 3, S(Sfx.Done), 0),
         new(Level, 1, S(Sfx.DoneLevel), 0),
+        // Hints: over the patches, the holes and the lever as each tool has come in (a second; the holder 1.25 s)
+        // and as the holder comes back with its next bolt (a second); gone at the wiper's, the screwdriver's and
+        // the lever's first press and as each bolt is set.
+        new(Hints, 1 + 5 + 1 + 1),
+        new(Hints, 2, S(Sfx.Korzina2), 1),
+        new(Hints, 1, S(Sfx.Korzina2), 1.25),
+        new(Hints, 4, S(Sfx.BoltWork), 1),
+        new(Hints, 1, S(Sfx.PanelMove), 1),
+        new(HintsGone, 1 + 5 + 1 + 1),
+        new(HintsGone, 1, Press<C_RegInstrumentCabina>(), 0),
+        new(HintsGone, 5, S(Sfx.BoltWork), 0),
+        new(HintsGone, 1, Press<C_Screwdriver>(), 0),
+        new(HintsGone, 1, Press<C_Ruchag>(), 0),
     ];
 
     [Theory]

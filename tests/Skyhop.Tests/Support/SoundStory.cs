@@ -36,6 +36,12 @@ public static class Cue
     /// <summary>The stars and balloons for the level.</summary>
     public const string Level = "the level's celebration";
 
+    /// <summary>Hint arrows come out over their targets.</summary>
+    public const string Hints = "hint arrows shown";
+
+    /// <summary>The last hint arrow is parked again.</summary>
+    public const string HintsGone = "hint arrows gone";
+
     /// <summary>The hands pressed an object carrying a behaviour of type <typeparamref name="T"/>.</summary>
     public static string Press<T>() => $"press on {typeof(T).Name}";
 
@@ -82,12 +88,18 @@ public sealed class SoundStory
         var run = new GameRun(seed, autoplay: true, startLevel: level, family: family);
         var seen = new List<(double, string)>();
         SceneObject? held = null;
-        var celebrations = run.World.Roots.SelectMany(Walk).Select(o => o.Get<C_Particle>()).OfType<C_Particle>().Select(p => new Celebration(p)).ToList();
+        var objects = run.World.Roots.SelectMany(Walk).ToList();
+        var celebrations = objects.Select(o => o.Get<C_Particle>()).OfType<C_Particle>().Select(p => new Celebration(p)).ToList();
+        var arrows = objects.Select(o => o.Get<C_Arrows>()).OfType<C_Arrows>().Single();
+        var hinting = false;
         run.Watch = () =>
         {
             var pointer = run.World.Pointer;
             var cues = Touches(pointer.Down ? pointer.Pressed : null, "press on").Concat(Touches(pointer.Up ? held : null, "let go of"))
                 .Concat(celebrations.SelectMany(c => c.Seen()).ToList());
+            var hints = arrows.mh_arrow.Any(a => a.Parent != arrows.mh_parentStart);
+            if (hints != hinting) cues = cues.Append(hints ? Cue.Hints : Cue.HintsGone);
+            hinting = hints;
             held = pointer.Pressed;
             if (watch is not null) cues = cues.Concat(watch(run));
             seen.AddRange(cues.Select(w => (Math.Round(run.World.Clock.Time, 3, MidpointRounding.AwayFromZero), w)));
