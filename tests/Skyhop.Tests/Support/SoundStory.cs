@@ -25,8 +25,6 @@ public static class Cue
 
     public static string Period(int id) => $"period {id}";
 
-    public static string Loop(int id) => $"loop {id}";
-
     /// <summary>A burst of stars at one place (a job done).</summary>
     public const string Burst = "a star burst";
 
