@@ -46,6 +46,17 @@ public class SortingSoundTests
         story.AssertHeard(Story(story.TimesOf(Pressed).Count(), story.TimesOf(Jerked).Count(), story.TimesOf(Caught).Count()));
     }
 
+    [Fact]
+    public void The_belt_falls_silent_as_the_hall_is_left()
+    {
+        var run = new GameRun(3, autoplay: true, startLevel: 2);
+        run.Until(() => run.Journey.Any(l => l.StartsWith("level 3 entered", StringComparison.Ordinal)), limit: 300);
+        var entered = run.Journey.Single(l => l.StartsWith("level 3 entered", StringComparison.Ordinal));
+        var belt = run.Trace.Where(l => l.Contains(" loopvolume ", StringComparison.Ordinal)).ToList();
+        Assert.Equal($"{entered.Split(' ')[4]} loopvolume stop", belt[^1]);
+        Assert.Single(belt, l => l.EndsWith(" loopvolume stop", StringComparison.Ordinal));
+    }
+
     private static Func<GameRun, IEnumerable<string>> Hands()
     {
         var jerking = new bool[C_SortingController.Lanes];
