@@ -101,33 +101,38 @@ public sealed class Cabin : StationFixture
     public void CleanWith(int id)
     {
         ChooseTool(id);
-        var tool = Tools[id];
-        Take(tool);
+        Take(Tools[id]);
+        Clean(id, skip: 0, take: int.MaxValue);
+        LetGo();
+        Until(() => !Tools[id].Owner.ActiveSelf, limit: 3);
+    }
+
+    /// <summary>With the tool held, cleans <paramref name="take"/> pieces of its dirt after the first <paramref name="skip"/>.</summary>
+    public void Clean(int id, int skip, int take)
+    {
         switch (id)
         {
             case 0:
-                foreach (var web in Controller.mmh_spiders)
+                foreach (var web in Controller.mmh_spiders.Skip(skip).Take(take))
                 {
                     Hold(ScriptedPointer.AimPoint(web.Owner));
                     Until(() => !web.Owner.ActiveSelf, limit: 3);
                 }
                 break;
             case 1:
-                foreach (var puddle in Controller.mmh_bubles)
+                foreach (var puddle in Controller.mmh_bubles.Skip(skip).Take(take))
                 {
                     Hold(ScriptedPointer.AimPoint(puddle.Owner));
                     Until(() => !puddle.mh_collider.Enabled, limit: 6);
                 }
                 break;
             case 2:
-                foreach (var puddle in Controller.mmh_bubles) Rub(ScriptedPointer.AimPoint(puddle.Owner), () => !puddle.Owner.ActiveSelf);
+                foreach (var puddle in Controller.mmh_bubles.Skip(skip).Take(take)) Rub(ScriptedPointer.AimPoint(puddle.Owner), () => !puddle.Owner.ActiveSelf);
                 break;
             default:
-                foreach (var patch in Controller.mmh_dust) Rub(ScriptedPointer.AimPoint(patch.Owner), () => !patch.Owner.ActiveSelf);
+                foreach (var patch in Controller.mmh_dust.Skip(skip).Take(take)) Rub(ScriptedPointer.AimPoint(patch.Owner), () => !patch.Owner.ActiveSelf);
                 break;
         }
-        LetGo();
-        Until(() => !tool.Owner.ActiveSelf, limit: 3);
     }
 
     public void CleanAll()

@@ -111,10 +111,10 @@ public class CleaningTests
         var centre = ScriptedPointer.AimPoint(dirt);
         cabin.Take(tool);
 
-        // Held still, after its first step.
+        // Held still, after its first step: one contact step's worth of opacity, twice its 0.02 s.
         for (var i = 0; i < 150; i++) cabin.Hold(centre);
         var afterStill = Left();
-        Assert.True(afterStill < 1f);
+        Assert.Equal(1f - 2 * 0.02f, afterStill, 4);
         for (var i = 0; i < 60; i++) cabin.Hold(centre);
         Assert.Equal(afterStill, Left());
 
@@ -123,8 +123,11 @@ public class CleaningTests
         for (var i = 0; i < 90; i++) cabin.Hold(centre + new Vector3(0, 0.04f * MathF.Sin(i * 0.5f), 0));
         Assert.Equal(afterStill, Left());
 
+        // Rubbed on, a step every tenth of a second of moving contact.
+        var from = cabin.Time;
         cabin.Rub(centre, () => !dirt.ActiveSelf);
         Assert.Equal(0f, Left());
+        Assert.InRange(cabin.Time - from, afterStill / 0.04 * 0.1, afterStill / 0.04 * 0.13);
     }
 
     [Fact]

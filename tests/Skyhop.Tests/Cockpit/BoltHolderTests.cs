@@ -50,15 +50,33 @@ public class BoltHolderTests
     {
         var c = AtHolder();
         var hole = c.Bolt(0);
+        c.Until(() => c.Holder.Activ);
+        var home = c.Holder.Owner.LocalPosition;
         c.CarryTo(hole.Owner, 0.7);
         c.Release();
         c.Until(() => c.Holder.Activ && !c.Holder.IsRunning("IEReturn"), limit: 0.6);
         Assert.True(hole.mh_boxCollider.Enabled);
+        Assert.Equal(home.X, c.Holder.Owner.LocalPosition.X, 0.0001f);
+        Assert.Equal(home.Y, c.Holder.Owner.LocalPosition.Y, 0.0001f);
 
         c.CarryTo(hole.Owner, 0.7);
         Assert.Equal(0, c.Holder.BoltsSet);
         c.Seconds(0.4);
         Assert.Equal(1, c.Holder.BoltsSet);
+    }
+
+    [Fact]
+    public void Two_touches_of_a_hole_under_a_second_each_set_no_bolt()
+    {
+        var c = AtHolder();
+        var hole = c.Bolt(3);
+        c.CarryTo(hole.Owner, 0.6);
+        c.MoveTo(hole.Owner.Position + new Vector3(0, 0.5f, 0));
+        c.Seconds(0.2);
+        c.MoveTo(hole.Owner.Position);
+        c.Seconds(0.6);
+        Assert.Equal(0, c.Holder.BoltsSet);
+        Assert.True(hole.mh_boxCollider.Enabled);
     }
 
     [Fact]
