@@ -22,11 +22,11 @@ public class StationArtTests
         foreach (var root in run.World.Roots)
             foreach (var o in Walk(root))
                 foreach (var component in o.Components)
-                foreach (var (what, name) in PicturesOf(component))
-                {
-                    folders.Add(name.Split('/')[0]);
-                    if (!ArtLibrary.Has(name)) missing.Add($"{PathOf(o)}: {what} '{name}'");
-                }
+                    foreach (var (what, name) in PicturesOf(component))
+                    {
+                        folders.Add(name.Split('/')[0]);
+                        if (!ArtLibrary.Has(name)) missing.Add($"{PathOf(o)}: {what} '{name}'");
+                    }
         Assert.True(missing.Count == 0, string.Join("\n", missing));
         // The walk reached every station's own art.
         Assert.Subset(folders, Stations.ToHashSet());
