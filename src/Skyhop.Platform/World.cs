@@ -46,6 +46,15 @@ public sealed class World
     /// <summary>The service of that type given to this world, if any.</summary>
     public T? Service<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
 
+    /// <summary>The world's one <typeparamref name="T"/>, made by <paramref name="make"/> the first time it is asked for; kept across reloads.</summary>
+    public T Keep<T>(Func<World, T> make) where T : class
+    {
+        if (Service<T>() is { } kept) return kept;
+        kept = make(this);
+        Provide(kept);
+        return kept;
+    }
+
     /// <summary>Receives one line per traced event, game time first.</summary>
     public Action<string>? TraceSink { get; set; }
     public bool Tracing => TraceSink != null;

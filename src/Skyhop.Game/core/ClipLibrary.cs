@@ -14,7 +14,7 @@ public sealed class ClipLibrary(SoundBank bank)
     private readonly ConcurrentDictionary<string, AudioClip> _clips = new();
 
     /// <summary>The game's library; a world without a game gets one over the default journey's sounds.</summary>
-    public static ClipLibrary Of(World world) => world.Service<ClipLibrary>() ?? Keep(world);
+    public static ClipLibrary Of(World world) => world.Keep(static _ => new ClipLibrary(SoundBank.Journey));
 
     public SoundBank Bank { get; } = bank;
 
@@ -24,13 +24,6 @@ public sealed class ClipLibrary(SoundBank bank)
     public ICollection<AudioClip> All => _clips.Values;
 
     public AudioClip Get(string path) => _clips.GetOrAdd(path, Make);
-
-    private static ClipLibrary Keep(World world)
-    {
-        var library = new ClipLibrary(SoundBank.Journey);
-        world.Provide(library);
-        return library;
-    }
 
     private AudioClip Make(string path)
     {

@@ -173,13 +173,7 @@ public sealed class DirtyRegions
                 var first = Marked(row, next);
                 var kind = _tileClasses[row * _cols + next];
                 while (next + 1 < _cols && Continues(row * _cols + next, kind)) next++;
-                var last = Marked(row, next++);
-                if (!Extend(count, first.X, last.X + last.Width - first.X, first.Y, first.Height, kind))
-                {
-                    if (count == MaxRects) return -1;
-                    _classes[count] = kind;
-                    _rects[count++] = first with { Width = last.X + last.Width - first.X };
-                }
+                if (!Add(ref count, first, Marked(row, next++), kind)) return -1;
             }
         }
         return count;
@@ -217,13 +211,7 @@ public sealed class DirtyRegions
                 var first = Block(row, next, n);
                 var kind = _tileClasses[at];
                 while (next + 1 < cols && _blockLevels[row * cols + next + 1] != Unmarked && _tileClasses[row * cols + next + 1] == kind) next++;
-                var last = Block(row, next++, n);
-                if (!Extend(count, first.X, last.X + last.Width - first.X, first.Y, first.Height, kind))
-                {
-                    if (count == MaxRects) return -1;
-                    _classes[count] = kind;
-                    _rects[count++] = first with { Width = last.X + last.Width - first.X };
-                }
+                if (!Add(ref count, first, Block(row, next++, n), kind)) return -1;
             }
         }
         return count;
@@ -249,6 +237,17 @@ public sealed class DirtyRegions
     /// <summary>Whether a row's run goes on from a tile into the next: marked, of its class, on the same rows.</summary>
     private bool Continues(int at, int kind) =>
         _tiles[at + 1] != Unmarked && _tileClasses[at + 1] == kind && _spans[at + 1] == _spans[at];
+
+    /// <summary>A run of a row from its first to its last tile or block: grows the rectangle above it, or is a new one; false when there is no room.</summary>
+    private bool Add(ref int count, in PixelRect first, in PixelRect last, int kind)
+    {
+        var width = last.X + last.Width - first.X;
+        if (Extend(count, first.X, width, first.Y, first.Height, kind)) return true;
+        if (count == MaxRects) return false;
+        _classes[count] = kind;
+        _rects[count++] = first with { Width = width };
+        return true;
+    }
 
     /// <summary>Grows the rectangle ending right above this run, if it has the same columns.</summary>
     private bool Extend(int count, int x, int w, int y, int h, int kind)

@@ -57,14 +57,13 @@ internal sealed class PrefetchPolicy(TextureCache cache)
         for (var i = 0; i < all.Count; i++)
         {
             var top = all[i].Owner;
-            bool outOfPlay = false, hidden = false, onDemand = false;
+            bool outOfPlay = false, hidden = false, onDemand = !top.ActiveSelf && top.ShownOnDemand;
             for (; top.Parent != null; top = top.Parent)
             {
                 outOfPlay = outOfPlay || hint?.IsOutOfPlay(top) == true;
                 hidden = hidden || !top.ActiveSelf;
-                onDemand = onDemand || (!top.ActiveSelf && top.ShownOnDemand);
+                onDemand = onDemand || (!top.Parent.ActiveSelf && top.Parent.ShownOnDemand);
             }
-            onDemand = onDemand || (!top.ActiveSelf && top.ShownOnDemand);
             if (onDemand || outOfPlay) continue;
             if (top != shown && top != next && hint?.IsScene(top) == true) continue;
             // While the mask darkens, the scene it hides is done and its hidden pictures go; of the

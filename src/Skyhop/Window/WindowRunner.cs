@@ -157,6 +157,15 @@ public static class WindowRunner
         var last = Stopwatch.GetTimestamp();
         var unshown = 0;
         close.AfterPoll();
+        // Between frames input is read every millisecond (and minimised, every few), so a tap shorter
+        // than a frame still lands and no close request is lost.
+        void Poll()
+        {
+            Raylib.PollInputEvents();
+            close.AfterPoll();
+            mouse.Latch();
+            keys.Poll();
+        }
         while (!close.Requested && !host.QuitRequested)
         {
             if (Raylib.IsWindowMinimized())
@@ -164,9 +173,7 @@ public static class WindowRunner
                 // Nothing moves and nothing sounds until the window is back; the clock skips the gap.
                 audio.Suspended = true;
                 Thread.Sleep(MinimisedPollMs);
-                Raylib.PollInputEvents();
-                close.AfterPoll();
-                keys.Poll();
+                Poll();
                 last = Stopwatch.GetTimestamp();
                 continue;
             }
@@ -206,14 +213,10 @@ public static class WindowRunner
             bench.AddFrame(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
 
             if (options.ExitAfter is { } exit && world.Clock.Time >= exit - 1e-9) break;
-            // Input is read every millisecond while the frame waits, so a tap shorter than a frame still lands.
             while (FrameSeconds - Stopwatch.GetElapsedTime(start).TotalSeconds > 0.0015)
             {
                 Thread.Sleep(1);
-                Raylib.PollInputEvents();
-                close.AfterPoll();
-                mouse.Latch();
-                keys.Poll();
+                Poll();
             }
         }
         shots?.Finish();

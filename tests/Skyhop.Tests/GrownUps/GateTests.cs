@@ -61,7 +61,7 @@ public class GateTests
     public void A_wrong_digit_rests_the_gate_longer_each_time_in_a_row_and_closing_does_not_cut_it_short()
     {
         var gate = new LoneGate(seed: 3);
-        var rest = C_GrownUps.Keep<GateRest>(gate.World);
+        var rest = gate.World.Keep(static _ => new GateRest());
         var changed = 0;
         for (var i = 1; i <= 5; i++)
         {

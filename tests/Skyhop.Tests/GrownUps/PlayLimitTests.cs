@@ -16,7 +16,7 @@ public class PlayLimitTests
         run.Until(() => run.Journey.Any(l => l.StartsWith("level 2 entered")), 20);
         run.Seconds(3);
         // Fifteen minutes of play are up half a second from now, in the middle of the sorting.
-        C_GrownUps.Keep<PlayTime>(parent.World).Restart(parent.World.Clock.Time - 15 * 60 + 0.5);
+        parent.World.Keep(static _ => new PlayTime()).Restart(parent.World.Clock.Time - 15 * 60 + 0.5);
         run.Seconds(5);
         Assert.False(rest.IsShown);
         Assert.DoesNotContain(run.Journey, l => l.StartsWith("level 2 done"));
@@ -45,7 +45,7 @@ public class PlayLimitTests
     public void Without_a_limit_play_goes_on_and_the_rest_never_shows()
     {
         var parent = new Parent(startLevel: 7, autoplay: true);
-        C_GrownUps.Keep<PlayTime>(parent.World).Restart(-24 * 3600);
+        parent.World.Keep(static _ => new PlayTime()).Restart(-24 * 3600);
         parent.Run.Until(() => parent.Run.Journey.Any(l => l.StartsWith("level 8 entered")), 300);
         Assert.False(parent.Panels.c_rest.IsShown);
     }

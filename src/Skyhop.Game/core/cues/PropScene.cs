@@ -10,10 +10,12 @@ public static class PropScene
     private const float InFront = 0.0001f;
     /// <summary>No press target is smaller than a small finger, however small its picture.</summary>
     private const float MinTarget = 0.2f;
+    /// <summary>Just in front of a station's backdrop, behind everything the child works with.</summary>
+    public const float BehindTargets = 9.9f;
 
-    public static C_Prop Prop(World world, SceneObject parent, string name, PropKind kind, Vector3 at, DrawLayer layer = DrawLayer.Station)
+    public static C_Prop Prop(World world, SceneObject parent, string name, PropKind kind, Vector2 at, float depth = BehindTargets, DrawLayer layer = DrawLayer.Station)
     {
-        var o = world.Node(name, parent, at);
+        var o = world.Node(name, parent, new Vector3(at, depth));
         var size = ArtLibrary.SizeOf(kind.Art);
         // The box is the picture's own size, but never under a finger's: a prop sits beside the child's targets.
         var box = o.Add<BoxCollider>();

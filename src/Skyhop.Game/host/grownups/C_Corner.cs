@@ -73,7 +73,7 @@ public sealed class C_Corner : Behaviour
     {
         Settings.PlayLimitMinutes = minutes;
         // A limit counts from when it is set: "fifteen minutes" means from now.
-        C_GrownUps.Keep<PlayTime>(World).Restart(Clock.Time);
+        World.Keep(static _ => new PlayTime()).Restart(Clock.Time);
     });
 
     public void AskReset() => Change(() =>

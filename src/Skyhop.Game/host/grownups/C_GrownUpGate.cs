@@ -33,7 +33,7 @@ public sealed class C_GrownUpGate : Behaviour
     public bool IsResting => IsOpen && Rest.IsResting(Clock.Time);
     public IReadOnlyList<int> Expected => _digits;
 
-    private GateRest Rest => C_GrownUps.Keep<GateRest>(World);
+    private GateRest Rest => World.Keep(static _ => new GateRest());
 
     public void Listen(HostSdk host)
     {

@@ -21,15 +21,6 @@ public sealed class C_GrownUps : Behaviour
     /// <summary>The grown-ups' panels of the game in <paramref name="world"/>, once its scene is built.</summary>
     public static C_GrownUps? Of(World world) => world.Service<C_GrownUps>() is { Owner.IsDestroyed: false } g ? g : null;
 
-    /// <summary>A piece of state kept for the whole run, across scene reloads.</summary>
-    public static T Keep<T>(World world) where T : class, new()
-    {
-        if (world.Service<T>() is { } kept) return kept;
-        kept = new T();
-        world.Provide(kept);
-        return kept;
-    }
-
     /// <summary>The gate, then the quit dialog in the chosen language.</summary>
     public void AskToQuit() => c_gate.Open(C_PopUps.f_ShowDialogAppQuit);
 

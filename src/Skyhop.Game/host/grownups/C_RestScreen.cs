@@ -47,7 +47,7 @@ public sealed class C_RestScreen : Behaviour
     public bool IsDue =>
         !IsShown && PlayClock.IsUp(Clock.Time, GrownUpSettings.Of(World).PlayLimitMinutes);
 
-    private PlayTime PlayClock => C_GrownUps.Keep<PlayTime>(World);
+    private PlayTime PlayClock => World.Keep(static _ => new PlayTime());
 
     public void Show(int family)
     {

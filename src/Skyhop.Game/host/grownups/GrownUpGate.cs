@@ -26,10 +26,7 @@ public static class GrownUpGate
     /// <summary>Builds the gate, hidden, under <paramref name="parent"/>; it answers the host's advert requests.</summary>
     public static C_GrownUpGate Build(World world, SceneObject parent)
     {
-        var root = world.Node("GrownUpGate", parent, new Vector3(0, 0, Depth));
-        var gate = root.Add<C_GrownUpGate>();
-        var shown = world.Node("GrownUpGateShown", root, Vector3.Zero);
-        shown.ShownOnDemand = true;
+        var gate = Panel<C_GrownUpGate>(world, parent, "GrownUpGate", Depth, out var shown);
         gate.mh_gate = shown;
 
         var dim = Dim(world, shown, "GrownUpGateDim");
@@ -66,6 +63,19 @@ public static class GrownUpGate
         shown.SetActive(false);
         if (HostSdk.Of(world) is HostSdk host) gate.Listen(host);
         return gate;
+    }
+
+    /// <summary>
+    /// A grown-ups' panel: its root at its depth holding its component, and the part that shows,
+    /// hidden at load, whose pictures are made only when it is shown.
+    /// </summary>
+    public static T Panel<T>(World world, SceneObject parent, string name, float depth, out SceneObject shown) where T : Behaviour, new()
+    {
+        var root = world.Node(name, parent, new Vector3(0, 0, depth));
+        var panel = root.Add<T>();
+        shown = world.Node(name + "Shown", root, Vector3.Zero);
+        shown.ShownOnDemand = true;
+        return panel;
     }
 
     /// <summary>The dimmed screen behind a card, wide and high enough for any window shape.</summary>

@@ -23,13 +23,7 @@ public sealed class GrownUpSettings(Prefs prefs)
     private const int UnlockableCards = C_RepairAircraftController.Aircraft;
 
     /// <summary>The settings of the game in <paramref name="world"/>, kept in its stored settings.</summary>
-    public static GrownUpSettings Of(World world)
-    {
-        if (world.Service<GrownUpSettings>() is { } settings) return settings;
-        settings = new GrownUpSettings(world.Prefs);
-        world.Provide(settings);
-        return settings;
-    }
+    public static GrownUpSettings Of(World world) => world.Keep(static w => new GrownUpSettings(w.Prefs));
 
     /// <summary>Every sound off at once, the window's M key.</summary>
     public bool Muted { get => Flag(MutedKey); set => SetFlag(MutedKey, value); }

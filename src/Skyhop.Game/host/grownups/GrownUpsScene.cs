@@ -35,13 +35,10 @@ public static class GrownUpsScene
 
     private static C_QuitDialog QuitDialog(World world, SceneObject root)
     {
-        var o = world.Node("QuitDialog", root, new Vector3(0, 0, PanelDepth));
-        var dialog = o.Add<C_QuitDialog>();
-        var popUps = o.Add<C_PopUps>();
+        var dialog = GrownUpGate.Panel<C_QuitDialog>(world, root, "QuitDialog", PanelDepth, out var shown);
+        var popUps = dialog.Owner.Add<C_PopUps>();
         popUps.f_Init();
         dialog.c_popUps = popUps;
-        var shown = world.Node("QuitDialogShown", o, Vector3.Zero);
-        shown.ShownOnDemand = true;
         dialog.mh_shown = shown;
         Blocker(world, shown, "QuitDialogDim");
         world.Picture("QuitDialogCard", shown, "gate/card", new Vector3(0, 0, 0.01f), DrawLayer.Overlay);
@@ -57,10 +54,7 @@ public static class GrownUpsScene
 
     private static C_Corner Corner(World world, SceneObject root)
     {
-        var o = world.Node("Corner", root, new Vector3(0, 0, PanelDepth));
-        var corner = o.Add<C_Corner>();
-        var shown = world.Node("CornerShown", o, Vector3.Zero);
-        shown.ShownOnDemand = true;
+        var corner = GrownUpGate.Panel<C_Corner>(world, root, "Corner", PanelDepth, out var shown);
         corner.mh_shown = shown;
         Blocker(world, shown, "CornerDim");
         world.Picture("CornerCard", shown, "grownups/panel", new Vector3(0, 0, 0.01f), DrawLayer.Overlay);
@@ -119,10 +113,7 @@ public static class GrownUpsScene
 
     private static C_RestScreen RestScreen(World world, SceneObject root, C_GrownUpGate gate, SceneObject players)
     {
-        var o = world.Node("RestScreen", root, new Vector3(0, 0, RestDepth));
-        var rest = o.Add<C_RestScreen>();
-        var shown = world.Node("RestScreenShown", o, Vector3.Zero);
-        shown.ShownOnDemand = true;
+        var rest = GrownUpGate.Panel<C_RestScreen>(world, root, "RestScreen", RestDepth, out var shown);
         rest.mh_shown = shown;
         rest.c_gate = gate;
         rest.mh_players = players;

@@ -7,13 +7,7 @@ namespace Skyhop.Game.Host;
 public sealed class HostApp
 {
     /// <summary>The host of the game in <paramref name="world"/>; one per world, kept across reloads.</summary>
-    public static HostApp Of(World world)
-    {
-        if (world.Service<HostApp>() is { } app) return app;
-        app = new HostApp();
-        world.Provide(app);
-        return app;
-    }
+    public static HostApp Of(World world) => world.Keep(static _ => new HostApp());
 
     /// <summary>A grown-up confirmed quitting; the window closes at the end of the frame.</summary>
     public bool QuitRequested { get; private set; }

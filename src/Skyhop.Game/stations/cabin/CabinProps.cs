@@ -5,14 +5,11 @@ namespace Skyhop.Game.Stations.Cabin;
 /// <summary>The cabin's tappable props: a spider by the ceiling, and a toy aircraft and a rubber duck on the armrests (the tool icons take the luggage bins).</summary>
 public static class CabinProps
 {
-    // Just in front of the backdrop, behind everything the child works with.
-    private const float Depth = 9.9f;
-
     public static void Build(StationContext context)
     {
         var (world, root) = (context.World, context.Root);
-        PropScene.Prop(world, root, "CabinSpider", PropKind.Spider, new(0.0f, 0.62f, Depth));
-        PropScene.Prop(world, root, "CabinPlane", PropKind.ToyPlane, new(-0.73f, -0.22f, Depth));
-        PropScene.Prop(world, root, "CabinDuck", PropKind.Duck, new(0.73f, -0.2f, Depth));
+        PropScene.Prop(world, root, "CabinSpider", PropKind.Spider, new(0.0f, 0.62f));
+        PropScene.Prop(world, root, "CabinPlane", PropKind.ToyPlane, new(-0.73f, -0.22f));
+        PropScene.Prop(world, root, "CabinDuck", PropKind.Duck, new(0.73f, -0.2f));
     }
 }

@@ -11,8 +11,8 @@ public static class CockpitProps
     public static void Build(StationContext context)
     {
         var (world, root) = (context.World, context.Root);
-        PropScene.Prop(world, root, "CockpitDice", PropKind.Dice, new(0.95f, 0.72f, Depth));
-        PropScene.Prop(world, root, "CockpitDog", PropKind.Dog, new(-0.62f, 0.1f, Depth));
-        PropScene.Prop(world, root, "CockpitDuck", PropKind.Duck, new(0.5f, 0.07f, Depth));
+        PropScene.Prop(world, root, "CockpitDice", PropKind.Dice, new(0.95f, 0.72f), Depth);
+        PropScene.Prop(world, root, "CockpitDog", PropKind.Dog, new(-0.62f, 0.1f), Depth);
+        PropScene.Prop(world, root, "CockpitDuck", PropKind.Duck, new(0.5f, 0.07f), Depth);
     }
 }

@@ -5,14 +5,11 @@ namespace Skyhop.Game.Stations.Registration;
 /// <summary>The desk's tappable props: the cuckoo clock between the windows, a departures board and a plant.</summary>
 public static class RegistrationProps
 {
-    // Just in front of the backdrop, behind everything the child works with.
-    private const float Depth = 9.9f;
-
     public static void Build(StationContext context)
     {
         var (world, root) = (context.World, context.Root);
-        PropScene.Prop(world, root, "DeskClock", PropKind.Clock, new(-0.68f, 0.66f, Depth));
-        PropScene.Prop(world, root, "DeskBoard", PropKind.Board, new(1.0f, 0.78f, Depth));
-        PropScene.Prop(world, root, "DeskPlant", PropKind.Plant, new(-1.1f, -0.62f, Depth));
+        PropScene.Prop(world, root, "DeskClock", PropKind.Clock, new(-0.68f, 0.66f));
+        PropScene.Prop(world, root, "DeskBoard", PropKind.Board, new(1.0f, 0.78f));
+        PropScene.Prop(world, root, "DeskPlant", PropKind.Plant, new(-1.1f, -0.62f));
     }
 }

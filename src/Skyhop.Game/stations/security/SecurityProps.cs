@@ -5,14 +5,11 @@ namespace Skyhop.Game.Stations.Security;
 /// <summary>Security's tappable props: a swinging lamp by the left window (the tray button drops in the middle), a bird on the X-ray machine and a plant.</summary>
 public static class SecurityProps
 {
-    // Just in front of the backdrop, behind everything the child works with.
-    private const float Depth = 9.9f;
-
     public static void Build(StationContext context)
     {
         var (world, root) = (context.World, context.Root);
-        PropScene.Prop(world, root, "TamognyLamp", PropKind.Lamp, new(-0.5f, 0.76f, Depth));
-        PropScene.Prop(world, root, "TamognyBird", PropKind.Bird, new(1.13f, 0.45f, Depth));
-        PropScene.Prop(world, root, "TamognyPlant", PropKind.Plant, new(-1.12f, -0.62f, Depth));
+        PropScene.Prop(world, root, "TamognyLamp", PropKind.Lamp, new(-0.5f, 0.76f));
+        PropScene.Prop(world, root, "TamognyBird", PropKind.Bird, new(1.13f, 0.45f));
+        PropScene.Prop(world, root, "TamognyPlant", PropKind.Plant, new(-1.12f, -0.62f));
     }
 }
