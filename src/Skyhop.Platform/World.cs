@@ -162,7 +162,7 @@ public sealed class World
         if (Pointer.Down)
         {
             // A press on the frame or beyond the window touches nothing: what lies there is parked out of sight.
-            Pointer.Pressed = Camera.Contains(Pointer.Screen) ? Physics.RaycastScreen(Pointer.Screen)?.Object : null;
+            Pointer.Pressed = Camera.Contains(Pointer.Screen) ? Physics.PressAt(Pointer.Screen)?.Object : null;
             if (Pointer.Pressed is { } target) Send(target, Handler.Press);
         }
         else if (Pointer.Up)

@@ -9,6 +9,11 @@ public sealed class BoxCollider : Component
     public int Id { get; internal set; }
     public Vector3 Center { get; set; }
     public Vector3 Size { get; set; } = new(1, 1, 0.2f);
+    /// <summary>
+    /// Found by the pointer's press and nothing else: tools' rays and contacts pass through it,
+    /// so a thing that only answers taps never stands in a tool's way.
+    /// </summary>
+    public bool PressOnly { get; set; }
 
     public string Tag => Owner.Tag;
     public string Name => Owner.Name;

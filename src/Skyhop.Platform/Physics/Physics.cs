@@ -63,15 +63,29 @@ public sealed class Physics
     /// <summary>
     /// The nearest enabled collider of an active object that the ray enters within
     /// <paramref name="maxLength"/>. A collider that holds the ray's origin is not hit, so a
-    /// tool's own box never blocks the ray it casts.
+    /// tool's own box never blocks the ray it casts; nor is a box only a press can find.
     /// </summary>
-    public RayHit? Raycast(Vector3 origin, Vector3 direction, float maxLength)
+    public RayHit? Raycast(Vector3 origin, Vector3 direction, float maxLength) => Cast(origin, direction, maxLength, press: false);
+
+    /// <summary>The pointer's ray through the camera, as tools probe under it.</summary>
+    public RayHit? RaycastScreen(Vector2 screen, float maxLength = float.PositiveInfinity) => CastScreen(screen, maxLength, press: false);
+
+    /// <summary>What a press at this point of the screen lands on, press-only boxes included.</summary>
+    public RayHit? PressAt(Vector2 screen) => CastScreen(screen, float.PositiveInfinity, press: true);
+
+    private RayHit? CastScreen(Vector2 screen, float maxLength, bool press)
+    {
+        var cam = _world.Camera;
+        return Cast(cam.RayOrigin(screen), Vector3.UnitZ, MathF.Min(maxLength, cam.FarPlane - cam.NearPlane), press);
+    }
+
+    private RayHit? Cast(Vector3 origin, Vector3 direction, float maxLength, bool press)
     {
         direction = Vector3.Normalize(direction);
         RayHit? best = null;
         foreach (var c in _colliders)
         {
-            if (!c.IsLive) continue;
+            if (!c.IsLive || (c.PressOnly && !press)) continue;
             if (!Matrix4x4.Invert(c.Owner.LocalToWorld, out var inv)) continue;
             var o = Vector3.Transform(origin, inv);
             var d = Vector3.TransformNormal(direction, inv);
@@ -80,13 +94,6 @@ public sealed class Physics
             best = new RayHit(c, origin + direction * t, t);
         }
         return best;
-    }
-
-    /// <summary>The pointer's ray through the camera.</summary>
-    public RayHit? RaycastScreen(Vector2 screen, float maxLength = float.PositiveInfinity)
-    {
-        var cam = _world.Camera;
-        return Raycast(cam.RayOrigin(screen), Vector3.UnitZ, MathF.Min(maxLength, cam.FarPlane - cam.NearPlane));
     }
 
     private static bool Enter(Vector3 o, Vector3 d, Vector3 min, Vector3 max, out float t)
@@ -207,7 +214,7 @@ public sealed class Physics
         for (var j = 0; j < _measured; j++)
         {
             var c = _colliders[j];
-            if (c.IsLive)
+            if (c.IsLive && !c.PressOnly)
             {
                 _boxes[j] = OrientedBox.Of(c);
                 _bounds[j] = Bounds.Of(_boxes[j]);
@@ -216,7 +223,7 @@ public sealed class Physics
         }
     }
 
-    /// <summary>The upright box around a collider's, a little generous; a collider not live has none, so it meets nothing.</summary>
+    /// <summary>The upright box around a collider's, a little generous; a collider not live, or only for presses, has none, so it meets nothing.</summary>
     private readonly record struct Bounds(float MinX, float MinY, float MaxX, float MaxY)
     {
         public static readonly Bounds None = new(float.PositiveInfinity, float.PositiveInfinity, float.NegativeInfinity, float.NegativeInfinity);

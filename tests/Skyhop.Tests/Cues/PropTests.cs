@@ -45,7 +45,7 @@ public class PropTests
             if (prop.Owner.ActiveInHierarchy)
             {
                 shown++;
-                var first = run.World.Physics.RaycastScreen(run.World.Camera.WorldToScreen(ScriptedPointer.AimPoint(prop.Owner)));
+                var first = run.World.Physics.PressAt(run.World.Camera.WorldToScreen(ScriptedPointer.AimPoint(prop.Owner)));
                 if (first?.Object != prop.Owner) covered[first?.Name ?? "nothing"] = covered.GetValueOrDefault(first?.Name ?? "nothing") + 1;
             }
             if (run.World.Clock.Time < nextTap || !prop.Owner.ActiveInHierarchy) return;

@@ -72,6 +72,28 @@ public class PointerAndPhysicsTests
         Assert.Equal("back", t.World.Physics.RaycastScreen(t.World.Camera.WorldToScreen(Vector3.Zero))?.Name);
     }
 
+    [Fact]
+    public void A_press_only_box_takes_the_press_and_lets_tools_rays_and_contacts_through()
+    {
+        var t = new TestWorld();
+        var back = Box(t, "back", new Vector3(0, 0, 2));
+        var prop = Box(t, "prop", new Vector3(0, 0, 1));
+        prop.Owner.Require<BoxCollider>().PressOnly = true;
+        var tool = Box(t, "tool", new Vector3(0.1f, 0, 1.05f));
+        t.Step(3);
+        Assert.Empty(tool.Events);
+
+        tool.Owner.SetActive(false);
+        var under = t.World.Camera.WorldToScreen(Vector3.Zero);
+        Assert.Equal("back", t.World.Physics.RaycastScreen(under)?.Name);
+        Assert.Equal("back", t.World.Physics.Raycast(new Vector3(0, 0, 0.5f), Vector3.UnitZ, 10)?.Name);
+        t.Pointer.MoveTo(Vector3.Zero);
+        t.Pointer.Press();
+        t.Step(1);
+        Assert.Contains(prop.Events, e => e.What == "press");
+        Assert.DoesNotContain(back.Events, e => e.What == "press");
+    }
+
     [Theory]
     [InlineData(2.95f, true)]
     [InlineData(2.85f, false)]

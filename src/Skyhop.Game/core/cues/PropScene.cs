@@ -20,6 +20,7 @@ public static class PropScene
         // The box is the picture's own size, but never under a finger's: a prop sits beside the child's targets.
         var box = o.Add<BoxCollider>();
         box.Size = new Vector3(Vector2.Max(size, new Vector2(MinTarget)), 0.2f);
+        box.PressOnly = true;
         var body = world.Node(name + "Body", o, new Vector3(kind.Pivot, 0));
         body.AddSprite(kind.Art, layer).Offset = -kind.Pivot;
         var prop = o.Add<C_Prop>();

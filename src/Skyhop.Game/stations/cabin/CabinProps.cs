@@ -9,7 +9,7 @@ public static class CabinProps
     {
         var (world, root) = (context.World, context.Root);
         PropScene.Prop(world, root, "CabinSpider", PropKind.Spider, new(0.0f, 0.62f));
-        PropScene.Prop(world, root, "CabinPlane", PropKind.ToyPlane, new(-0.24f, 0.42f));
+        PropScene.Prop(world, root, "CabinPlane", PropKind.ToyPlane, new(-0.17f, 0.45f));
         PropScene.Prop(world, root, "CabinDuck", PropKind.Duck, new(0.73f, -0.2f));
     }
 }
