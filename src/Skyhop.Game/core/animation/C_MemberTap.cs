@@ -31,6 +31,8 @@ public sealed class C_MemberTap : Behaviour
         var tap = o.Add<C_MemberTap>();
         tap._box = o.AddTouchBox(size * Inside);
         tap._box.Center = new Vector3(0, centreY, 0);
+        // Only a tap finds it: a tool's ray or a bag carried past the family goes on through.
+        tap._box.PressOnly = true;
         (tap._mood, tap._centreY, tap._size) = (mood, centreY, size * Inside);
         return tap;
     }
