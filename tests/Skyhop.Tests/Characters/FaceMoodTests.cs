@@ -67,6 +67,32 @@ public class FaceMoodTests
         Assert.Null(run.Find<C_FaceMood>(name).Showing);
     }
 
+    /// <summary>At the cheer a member standing in the queue jumps with both arms up, then stands as before; only the picture moves.</summary>
+    [Fact]
+    public void A_standing_member_jumps_for_joy_through_the_cheer()
+    {
+        var run = new GameRun(startLevel: 0);
+        run.Until(() => run.Journey.Any(l => l.StartsWith("level 0 entered", StringComparison.Ordinal)), limit: 10);
+        run.Seconds(8);
+        var name = FamilyScene.NameOf(Game.Characters.Family.Hippo, Member.Son);
+        var rig = run.Find<CharacterRig>(name);
+        var standsAt = rig.Owner.Position;
+        var (highest, armsUp) = (0f, 0f);
+        C_Audio.f_PlayOneShot(Sfx.DoneLevel);
+        for (var f = 0; f < 120; f++)
+        {
+            run.Frame();
+            highest = MathF.Max(highest, rig.Pose.Lift);
+            armsUp = MathF.Max(armsUp, MathF.Min(rig.Pose.ArmFront, rig.Pose.ArmBack));
+        }
+        Assert.True(highest > 0.05f, $"rose only {highest}");
+        Assert.True(armsUp > 120, $"arms rose only to {armsUp}°");
+        Assert.Equal(standsAt, rig.Owner.Position);
+        run.Seconds(1.5);
+        Assert.True(rig.Pose.ArmBack < 45 && rig.Pose.Lift < 0.05f, "still cheering after the cheer");
+        run.AssertNoErrors();
+    }
+
     private static Family? Family(GameRun run)
     {
         var line = run.Journey.FirstOrDefault(l => l.StartsWith("play started: family ", StringComparison.Ordinal));

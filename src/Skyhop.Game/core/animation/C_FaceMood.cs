@@ -5,9 +5,9 @@ namespace Skyhop.Game.Core;
 /// <summary>
 /// A family member's face follows what happens to them: an "oh!" when the body scanner's lamp
 /// turns red, a grin when they have paid, been stamped, passed or found their bag, and everyone
-/// grins through the cheer at a level's end. Each look is a copy of the head's picture laid over it
-/// (in front of the blink and the talking mouth) and shown for its moment. It reads the one-shots
-/// the game has played, so it changes nothing the game does.
+/// grins and jumps for joy through the cheer at a level's end. Each look is a copy of the head's
+/// picture laid over it (in front of the blink and the talking mouth) and shown for its moment. It
+/// reads the one-shots the game has played, so it changes nothing the game does.
 /// </summary>
 public sealed class C_FaceMood : Behaviour
 {
@@ -21,6 +21,7 @@ public sealed class C_FaceMood : Behaviour
     private SceneObject? _wow;
     private int _member;
     private C_Player? _family;
+    private CharacterRig? _rig;
     private long _seen;
     private double _until = double.NegativeInfinity;
 
@@ -37,6 +38,7 @@ public sealed class C_FaceMood : Behaviour
     protected override void OnStart()
     {
         _family = World.Find("Family")?.Get<C_Player>();
+        _rig = Owner.Get<CharacterRig>();
         _seen = C_Audio.Shots;
     }
 
@@ -45,10 +47,16 @@ public sealed class C_FaceMood : Behaviour
         for (; _seen < C_Audio.Shots; _seen++)
         {
             var shot = C_Audio.ShotAt(_seen);
-            if (shot == Sfx.DoneLevel) Show(Mood.Grin, CheerSeconds);
+            if (shot == Sfx.DoneLevel) Cheer();
             else if (_family?.IdPlayer == _member && MoodFor(shot) is { } mood) Show(mood, MemberSeconds);
         }
         if (Time >= _until) Hide();
+    }
+
+    private void Cheer()
+    {
+        Show(Mood.Grin, CheerSeconds);
+        _rig?.Cheer(CheerSeconds);
     }
 
     public void Show(Mood mood, double seconds)

@@ -41,6 +41,9 @@ public sealed class CharacterRig : Behaviour
     private float _stridePhase;
     private Vector2 _lastPosition;
     private float _facing = 1f;
+    private double _cheerStart;
+    private double _cheerUntil = double.NegativeInfinity;
+    private bool _cheering;
 
     public Rig Rig => _rig;
     public Pose Pose => _pose;
@@ -86,10 +89,17 @@ public sealed class CharacterRig : Behaviour
         _lastPosition = now;
         if (moved.Length() > TeleportDistance) moved = Vector2.Zero;
         var target = Target(moved);
+        // A cheer takes over from standing about, never from a walk.
+        var cheering = Time < _cheerUntil && _animator.State != AnimationStates.Walk;
+        if (cheering != _cheering) (_cheering, _blendFrom, _blendStart) = (cheering, _pose, Time);
+        if (cheering) target = IdleMotions.Cheer((float)(Time - _cheerStart), _figure);
         var blend = (float)((Time - _blendStart) / BlendTime);
         _pose = blend >= 1f ? target : Pose.Lerp(_blendFrom, target, blend * blend * (3f - 2f * blend));
         Apply();
     }
+
+    /// <summary>Jumps for joy for a while (only the picture moves: the character stays where it stands).</summary>
+    public void Cheer(double seconds) => (_cheerStart, _cheerUntil) = (Time, Time + seconds);
 
     private void TakeTriggers()
     {

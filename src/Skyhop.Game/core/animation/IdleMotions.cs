@@ -16,6 +16,10 @@ public static class IdleMotions
     private const float WaveRate = 3f;
     private const float WaveOtherArm = -10f;
 
+    private const float CheerArm = 150f;
+    /// <summary>The two hops of <see cref="Hop"/>, a little quicker.</summary>
+    private const float CheerHopsLength = 1.1f;
+
     private const int Hops = 2;
     private const float HopAdult = 0.07f;
     private const float HopChild = 0.1f;
@@ -72,6 +76,16 @@ public static class IdleMotions
         pose.LegFront = 15f * up;
         pose.LegBack = -10f * up;
         return pose;
+    }
+
+    /// <summary>Jumping for joy at a level's end: both arms up and waving, three quick hops.</summary>
+    public static Pose Cheer(float t, Figure figure)
+    {
+        var hop = Hop(t * HopLength / CheerHopsLength, figure);
+        hop.ArmFront = CheerArm + WaveWobble * MathF.Sin(Tau * WaveRate * t);
+        hop.ArmBack = CheerArm - WaveWobble * MathF.Sin(Tau * WaveRate * t);
+        hop.Head = 8f;
+        return hop;
     }
 
     public static Pose Look(float t, Figure figure)
