@@ -149,7 +149,7 @@ public sealed class C_Audio : Behaviour
     {
         if (S.au_soundBg == null || Clip(index) is not { } clip) return;
         S.au_soundBg.Volume = volume;
-        S.au_soundBg.World.Trace(FormattableString.Invariant($"soundbg {index} {S.au_soundBg.Volume:0.##}"));
+        S.au_soundBg.World.Trace($"soundbg {index} {S.au_soundBg.Volume:0.##}");
         S.au_soundBg.PlayOneShot(clip);
     }
 
@@ -188,7 +188,7 @@ public sealed class C_Audio : Behaviour
     public static void f_PlayLoopVolume()
     {
         if (S.au_soundLoopVolume == null) return;
-        S.au_soundLoopVolume.World.Trace(FormattableString.Invariant($"loopvolume {S.m_loopVolumeClip} {S.au_soundLoopVolume.Volume:0.##}"));
+        S.au_soundLoopVolume.World.Trace($"loopvolume {S.m_loopVolumeClip} {S.au_soundLoopVolume.Volume:0.##}");
         S.au_soundLoopVolume.Play();
     }
 
@@ -236,17 +236,58 @@ public sealed class C_Audio : Behaviour
             return;
         }
         S.au_soundAnimal.Clip = S.mmp_clipAnimal[C_PlayerAudio.f_SaundId(type, member, variant)];
-        S.mc_this.StartSequence(nameof(PlayAnimal), S.mc_this.PlayAnimal(waiting));
+        var audio = S.mc_this;
+        var delay = audio._freeVoices.TryPop(out var free) ? free : new VoiceAfter(audio);
+        audio.StartSequence(PlayAnimal, delay.Begin(waiting));
     }
 
-    private IEnumerator<Wait> PlayAnimal(float waiting)
+    private const string PlayAnimal = "PlayAnimal";
+
+    /// <summary>Voice delays done with: the idles ask for a voice every few seconds, and reuse these.</summary>
+    private readonly Stack<VoiceAfter> _freeVoices = new();
+
+    private void Voice()
     {
-        yield return Wait.Seconds(waiting);
         var voice = S.au_soundAnimal!;
         // A voice stopped during its delay has lost its clip: nothing starts.
-        if (voice.Clip == null) yield break;
+        if (voice.Clip == null) return;
         World.Trace($"voice {Array.IndexOf(S.mmp_clipAnimal, voice.Clip)}");
         voice.Play();
+    }
+
+    /// <summary>The routine of a voice: its delay, then the voice; back to the service once the runner lets it go.</summary>
+    private sealed class VoiceAfter(C_Audio audio) : IEnumerator<Wait>
+    {
+        private double _waiting;
+        private int _step;
+        private bool _free;
+
+        public VoiceAfter Begin(float waiting)
+        {
+            _waiting = waiting;
+            _step = 0;
+            _free = false;
+            return this;
+        }
+
+        public Wait Current => Wait.Seconds(_waiting);
+        object System.Collections.IEnumerator.Current => Current;
+
+        public bool MoveNext()
+        {
+            if (_step++ == 0) return true;
+            if (_step == 2) audio.Voice();
+            return false;
+        }
+
+        public void Reset() => throw new NotSupportedException();
+
+        public void Dispose()
+        {
+            if (_free) return;
+            _free = true;
+            audio._freeVoices.Push(this);
+        }
     }
 
     public static void f_StopPlayAnimal()
