@@ -62,25 +62,34 @@ public sealed class C_Buble : Behaviour
     private IEnumerator<Wait> IEActivBuble()
     {
         StopSequence(nameof(IEWorkBuble));
-        yield return Wait.For(Timer.Up(Clock, GrowRate, t => ChildScale(Curves.ac_scaleCurve.Evaluate(t))));
+        yield return Wait.For(Timer.Up(Clock, GrowRate, _grow ??= Grow));
         StartSequence(nameof(IEWorkBuble), IEWorkBuble());
     }
 
     private IEnumerator<Wait> IEWorkBuble()
     {
-        while (true) yield return Wait.For(Timer.Up(Clock, PulseRate, t => ChildScale(Curves.ac_scaleWork.Evaluate(t))));
+        while (true) yield return Wait.For(Timer.Up(Clock, PulseRate, _pulse ??= Pulse));
     }
 
     private IEnumerator<Wait> IEDiectivBuble()
     {
-        yield return Wait.For(Timer.Down(Clock, VanishRate, t =>
-        {
-            var s = Curves.ac_scaleCurve.Evaluate(t);
-            Owner.LocalScale = new Vector3(s, s, 1);
-        }));
+        yield return Wait.For(Timer.Down(Clock, VanishRate, _vanish ??= Vanish));
         c_showerInstrument.AddCount();
         StopSequence(nameof(IEWorkBuble));
         Owner.SetActive(false);
+    }
+
+    // Each phase's step made once: a bubble pulses every few seconds, and a new delegate each time is garbage.
+    private Action<float>? _grow, _pulse, _vanish;
+
+    private void Grow(float t) => ChildScale(Curves.ac_scaleCurve.Evaluate(t));
+
+    private void Pulse(float t) => ChildScale(Curves.ac_scaleWork.Evaluate(t));
+
+    private void Vanish(float t)
+    {
+        var s = Curves.ac_scaleCurve.Evaluate(t);
+        Owner.LocalScale = new Vector3(s, s, 1);
     }
 
     private void ChildScale(float s) => mh_cildBuble.LocalScale = new Vector3(s, s, 1);
