@@ -363,6 +363,50 @@ public class SequenceTests
         }
     }
 
+    [Fact]
+    public void A_reused_routine_goes_back_when_it_ends_or_is_stopped_and_runs_from_its_first_step_again()
+    {
+        var t = new TestWorld();
+        var probe = t.Add<Recorder>();
+        var spares = new Stack<ReusedRoutine>();
+        var first = ReusedRoutine.Take<Steps>(spares).For(probe, "a");
+        probe.Run("steps", first);
+        t.Step(3);
+        Assert.Equal([first], spares);
+
+        var again = ReusedRoutine.Take<Steps>(spares).For(probe, "b");
+        probe.Run("steps", again);
+        t.Step();
+        probe.StopSequence("steps");
+        t.Step(2);
+
+        Assert.Same(first, again);
+        Assert.Equal([first], spares);
+        Assert.Equal(["a0", "a1", "a2", "b0", "b1"], probe.Events.Select(e => e.What));
+    }
+
+    /// <summary>Notes its steps, three of them.</summary>
+    private sealed class Steps : ReusedRoutine
+    {
+        private Recorder _probe = null!;
+        private string _name = "";
+
+        public Steps For(Recorder probe, string name)
+        {
+            _probe = probe;
+            _name = name;
+            return this;
+        }
+
+        protected override bool Step(int step, out Wait wait)
+        {
+            wait = Wait.Frame;
+            if (step > 2) return false;
+            _probe.Note(_name + step);
+            return true;
+        }
+    }
+
     private static IEnumerator<Wait> Ticks(Recorder r, string what)
     {
         while (true)

@@ -237,14 +237,13 @@ public sealed class C_Audio : Behaviour
         }
         S.au_soundAnimal.Clip = S.mmp_clipAnimal[C_PlayerAudio.f_SaundId(type, member, variant)];
         var audio = S.mc_this;
-        var delay = audio._freeVoices.TryPop(out var free) ? free : new VoiceAfter(audio);
-        audio.StartSequence(PlayAnimal, delay.Begin(waiting));
+        audio.StartSequence(PlayAnimal, ReusedRoutine.Take<VoiceAfter>(audio._voices).After(audio, waiting));
     }
 
     private const string PlayAnimal = "PlayAnimal";
 
     /// <summary>Voice delays done with: the idles ask for a voice every few seconds, and reuse these.</summary>
-    private readonly Stack<VoiceAfter> _freeVoices = new();
+    private readonly Stack<ReusedRoutine> _voices = new();
 
     private void Voice()
     {
@@ -255,38 +254,25 @@ public sealed class C_Audio : Behaviour
         voice.Play();
     }
 
-    /// <summary>The routine of a voice: its delay, then the voice; back to the service once the runner lets it go.</summary>
-    private sealed class VoiceAfter(C_Audio audio) : IEnumerator<Wait>
+    /// <summary>The routine of a voice: its delay, then the voice.</summary>
+    private sealed class VoiceAfter : ReusedRoutine
     {
+        private C_Audio _audio = null!;
         private double _waiting;
-        private int _step;
-        private bool _free;
 
-        public VoiceAfter Begin(float waiting)
+        public VoiceAfter After(C_Audio audio, float waiting)
         {
+            _audio = audio;
             _waiting = waiting;
-            _step = 0;
-            _free = false;
             return this;
         }
 
-        public Wait Current => Wait.Seconds(_waiting);
-        object System.Collections.IEnumerator.Current => Current;
-
-        public bool MoveNext()
+        protected override bool Step(int step, out Wait wait)
         {
-            if (_step++ == 0) return true;
-            if (_step == 2) audio.Voice();
+            wait = Wait.Seconds(_waiting);
+            if (step == 0) return true;
+            if (step == 1) _audio.Voice();
             return false;
-        }
-
-        public void Reset() => throw new NotSupportedException();
-
-        public void Dispose()
-        {
-            if (_free) return;
-            _free = true;
-            audio._freeVoices.Push(this);
         }
     }
 
