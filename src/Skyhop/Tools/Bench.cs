@@ -20,6 +20,7 @@ public sealed class Bench
     private long _playedAt;
     private long _drawAllocated;
     private long _drawFrames;
+    private long _drawFramesThatAllocate;
     private long _drawAllocStart;
     private long _allocFrames;
     private long _framesThatAllocate;
@@ -74,8 +75,10 @@ public sealed class Bench
     public void EndDraw()
     {
         if (!Steady) return;
-        _drawAllocated += GC.GetAllocatedBytesForCurrentThread() - _drawAllocStart;
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - _drawAllocStart;
+        _drawAllocated += bytes;
         _drawFrames++;
+        if (bytes > 0) _drawFramesThatAllocate++;
     }
 
     /// <summary>A whole frame's work in a window: input, update, audio, draw, present.</summary>
@@ -100,7 +103,8 @@ public sealed class Bench
         {
             w.WriteLine(string.Create(c, $"frame p95: {_frameMs.Percentile(0.95):0.000} ms"));
             w.WriteLine(string.Create(c, $"first frame: {first:0} ms"));
-            w.WriteLine(string.Create(c, $"draw allocated per frame: {(_drawFrames == 0 ? 0 : _drawAllocated / _drawFrames)} bytes"));
+            // Pictures seen for the first time (or at a new size) take a cache entry; every other frame draws without allocating.
+            w.WriteLine(string.Create(c, $"draw allocated per frame: {(_drawFrames == 0 ? 0 : _drawAllocated / _drawFrames)} bytes, in {_drawFramesThatAllocate} of {_drawFrames} frames"));
         }
         w.WriteLine(string.Create(c, $"steady frames: {_updateMs.Count}"));
         using var self = Process.GetCurrentProcess();
