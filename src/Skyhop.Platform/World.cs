@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 
 namespace Skyhop.Platform;
 
@@ -73,6 +74,12 @@ public sealed class World
     public void Trace(string what)
     {
         if (TraceSink is { } sink) sink(string.Create(CultureInfo.InvariantCulture, $"{Clock.Time:0.000} {what}"));
+    }
+
+    /// <summary>A traced event whose text is formatted only while tracing.</summary>
+    public void Trace([InterpolatedStringHandlerArgument("")] ref TraceLine what)
+    {
+        if (Tracing) Trace(what.Text());
     }
 
     public SceneObject Create(string name, SceneObject? parent = null)

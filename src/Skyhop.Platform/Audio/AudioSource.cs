@@ -51,7 +51,12 @@ public sealed class AudioSource : Component
     {
         get
         {
-            _sounding.RemoveAll(o => World.Clock.Time >= o.At + o.Clip.Length);
+            // In place, without a predicate over this source: a stop asks at every voice and loop change.
+            var now = World.Clock.Time;
+            var kept = 0;
+            for (var i = 0; i < _sounding.Count; i++)
+                if (now < _sounding[i].At + _sounding[i].Clip.Length) _sounding[kept++] = _sounding[i];
+            _sounding.RemoveRange(kept, _sounding.Count - kept);
             return _sounding;
         }
     }

@@ -1,21 +1,49 @@
 namespace Skyhop.Platform;
 
-/// <summary>All running sequences and delayed calls of a world, advanced once a frame.</summary>
+/// <summary>
+/// All running sequences and delayed calls of a world, advanced once a frame. Ended ones are
+/// kept for the next start, so a steady game starts sequences and calls without allocating.
+/// </summary>
 public sealed class SequenceRunner
 {
     private readonly World _world;
     private readonly List<Sequence> _running = [];
     private readonly List<DelayedCall> _calls = [];
+    private readonly Stack<Sequence> _freeSequences = new();
+    private readonly Stack<DelayedCall> _freeCalls = new();
 
     internal SequenceRunner(World world) => _world = world;
 
-    public int RunningCount => _running.Count(s => !s.Done);
+    public int RunningCount
+    {
+        get
+        {
+            var count = 0;
+            foreach (var s in _running)
+                if (!s.Done) count++;
+            return count;
+        }
+    }
 
     internal void Start(Behaviour owner, string name, IEnumerator<Wait> routine)
     {
-        var seq = new Sequence(owner, name, routine, _world.Clock.Frame);
+        var seq = _freeSequences.TryPop(out var free) ? free : new Sequence();
+        seq.Begin(owner, name, routine, _world.Clock.Frame);
         _running.Add(seq);
         seq.Advance(_world);
+    }
+
+    /// <summary>
+    /// <paramref name="s"/> goes on at once as a sequence of its name started now, as a routine
+    /// that starts itself again would: from the next frame on it resumes after every sequence
+    /// started before this moment.
+    /// </summary>
+    internal void Restart(Sequence s)
+    {
+        var next = _freeSequences.TryPop(out var free) ? free : new Sequence();
+        next.Continue(s, _world.Clock.Frame);
+        _running.Add(next);
+        next.Advance(_world);
     }
 
     internal void Stop(Behaviour owner, string name)
@@ -37,8 +65,12 @@ public sealed class SequenceRunner
         return false;
     }
 
-    internal void CallLater(Behaviour owner, string name, double delay, Action action) =>
-        _calls.Add(new DelayedCall(owner, name, _world.Clock.Time + delay, action));
+    internal void CallLater(Behaviour owner, string name, double delay, Action action)
+    {
+        var call = _freeCalls.TryPop(out var free) ? free : new DelayedCall();
+        call.Begin(owner, name, _world.Clock.Time + delay, action);
+        _calls.Add(call);
+    }
 
     internal void CancelCall(Behaviour owner, string name)
     {
@@ -64,7 +96,7 @@ public sealed class SequenceRunner
             if (s.Done || s.StartFrame == frame || !s.IsDue(now)) continue;
             s.Advance(_world);
         }
-        _running.RemoveAll(static s => s.Done);
+        RemoveEnded();
 
         count = _calls.Count;
         for (var i = 0; i < count; i++)
@@ -74,6 +106,39 @@ public sealed class SequenceRunner
             c.Done = true;
             _world.Invoke(c.Owner, c.Name, c.Action);
         }
-        _calls.RemoveAll(static c => c.Done);
+        RemoveCalled();
+    }
+
+    /// <summary>Drops the ended sequences, keeping the order of the rest, and keeps them for reuse.</summary>
+    private void RemoveEnded()
+    {
+        var kept = 0;
+        for (var i = 0; i < _running.Count; i++)
+        {
+            var s = _running[i];
+            if (s.Done)
+            {
+                s.Clear();
+                _freeSequences.Push(s);
+            }
+            else _running[kept++] = s;
+        }
+        _running.RemoveRange(kept, _running.Count - kept);
+    }
+
+    private void RemoveCalled()
+    {
+        var kept = 0;
+        for (var i = 0; i < _calls.Count; i++)
+        {
+            var c = _calls[i];
+            if (c.Done)
+            {
+                c.Clear();
+                _freeCalls.Push(c);
+            }
+            else _calls[kept++] = c;
+        }
+        _calls.RemoveRange(kept, _calls.Count - kept);
     }
 }

@@ -15,6 +15,9 @@ public sealed class Clock
     public double Time { get; private set; }
     public long Frame { get; private set; }
 
+    /// <summary>Timed phases done with, for the next one: a clock's phases run on its world's thread only.</summary>
+    internal Stack<IEnumerator<Wait>> FreePhases { get; } = new();
+
     /// <summary>Set by the physics while it runs its fixed contact steps.</summary>
     internal float? ContactStep { get; set; }
 

@@ -31,7 +31,7 @@ public static class HeadlessRunner
         {
             bench.BeginUpdate();
             Program.Step(game, monkey?.FrameTime(Dt) ?? Dt, bench);
-            bench.EndUpdate();
+            bench.EndUpdate(world.SceneLoads);
             if (stopAtReload && world.SceneLoads > firstLoads + journeysDone)
             {
                 journeysDone++;

@@ -13,6 +13,8 @@ internal sealed class Damage
     private readonly Dictionary<Drawable, Shown> _shown = new(1024);
     /// <summary>Each effect's particle boxes as last drawn: a burst of stars spread over the screen repaints where its stars were and are, not the box around them all.</summary>
     private readonly Dictionary<ParticleEffect, List<PixelRect>> _particlesShown = [];
+    /// <summary>The lists of effects gone from screen, for the next burst.</summary>
+    private readonly Stack<List<PixelRect>> _spareBoxes = new();
     private long _frame;
 
     public DirtyRegions Regions { get; } = new();
@@ -64,7 +66,7 @@ internal sealed class Damage
     private void MarkParticles(ParticleEffect e, List<PixelRect> now, int was, int index)
     {
         ref var shown = ref CollectionsMarshal.GetValueRefOrAddDefault(_particlesShown, e, out _);
-        shown ??= [];
+        shown ??= _spareBoxes.TryPop(out var spare) ? spare : [];
         foreach (var r in shown) Regions.Mark(r, was);
         shown.Clear();
         foreach (var r in now) Regions.Mark(r, index);
@@ -79,7 +81,11 @@ internal sealed class Damage
             if (shown.Frame == _frame) continue;
             Regions.Mark(shown.Item.Bounds);
             _shown.Remove(d);
-            if (d is ParticleEffect e) _particlesShown.Remove(e);
+            if (d is ParticleEffect e && _particlesShown.Remove(e, out var boxes))
+            {
+                boxes.Clear();
+                _spareBoxes.Push(boxes);
+            }
         }
     }
 

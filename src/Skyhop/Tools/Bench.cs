@@ -20,12 +20,16 @@ public sealed class Bench
     private long _playedAt;
     private long _drawAllocated;
     private long _drawFrames;
+    private long _drawFramesThatAllocate;
     private long _drawAllocStart;
     private long _allocFrames;
     private long _framesThatAllocate;
     private int _frames;
     private long _updateStart;
     private long _allocStart;
+    private int _sceneLoads = -1;
+    private long _loadAllocated;
+    private long _loadFrames;
 
     public bool Steady => _frames >= WarmupFrames;
 
@@ -39,14 +43,22 @@ public sealed class Bench
     /// <summary>The scripted player has made its move; what is allocated from here on is the game's.</summary>
     public void Played() => _playedAt = GC.GetAllocatedBytesForCurrentThread();
 
-    public void EndUpdate()
+    /// <summary>The frame's end; <paramref name="sceneLoads"/> (the world's count) tells a frame that rebuilt the scene.</summary>
+    public void EndUpdate(int sceneLoads)
     {
         var ms = Stopwatch.GetElapsedTime(_updateStart).TotalMilliseconds;
         var end = GC.GetAllocatedBytesForCurrentThread();
         var bytes = end - _allocStart;
         var player = _playedAt - _allocStart;
+        var loaded = _sceneLoads >= 0 && sceneLoads != _sceneLoads;
+        _sceneLoads = sceneLoads;
         if (Steady)
         {
+            if (loaded)
+            {
+                _loadAllocated += end - _playedAt;
+                _loadFrames++;
+            }
             _updateMs.Add(ms);
             _allocated += bytes;
             _playerAllocated += player;
@@ -63,8 +75,10 @@ public sealed class Bench
     public void EndDraw()
     {
         if (!Steady) return;
-        _drawAllocated += GC.GetAllocatedBytesForCurrentThread() - _drawAllocStart;
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - _drawAllocStart;
+        _drawAllocated += bytes;
         _drawFrames++;
+        if (bytes > 0) _drawFramesThatAllocate++;
     }
 
     /// <summary>A whole frame's work in a window: input, update, audio, draw, present.</summary>
@@ -80,13 +94,17 @@ public sealed class Bench
         w.WriteLine(string.Create(c, $"update p95: {_updateMs.Percentile(0.95):0.000} ms"));
         var frames = Math.Max(_allocFrames, 1);
         w.WriteLine(string.Create(c, $"allocated per frame: {_allocated / frames} bytes (game {(_allocated - _playerAllocated) / frames}, scripted player {_playerAllocated / frames})"));
-        // The average comes from the frames where something starts (a sequence, a phase); steady frames allocate nothing.
+        // A scene rebuilt at the journey's end makes the whole scene anew in one frame.
+        if (_loadFrames > 0)
+            w.WriteLine(string.Create(c, $"of which scene loads: {_loadAllocated >> 10} KB in {_loadFrames} frame{(_loadFrames == 1 ? "" : "s")}; the game without them {(_allocated - _playerAllocated - _loadAllocated) / frames} bytes a frame"));
+        // The average comes from the frames where something starts (a tap's sequences, a bag made); frames of waiting allocate nothing.
         w.WriteLine(string.Create(c, $"frames that allocate: {100.0 * _framesThatAllocate / frames:0.0} % (game {100.0 * _framesGameAllocates / frames:0.0} %, scripted player {100.0 * _framesPlayerAllocates / frames:0.0} %)"));
         if (firstFrameMs is { } first)
         {
             w.WriteLine(string.Create(c, $"frame p95: {_frameMs.Percentile(0.95):0.000} ms"));
             w.WriteLine(string.Create(c, $"first frame: {first:0} ms"));
-            w.WriteLine(string.Create(c, $"draw allocated per frame: {(_drawFrames == 0 ? 0 : _drawAllocated / _drawFrames)} bytes"));
+            // Pictures seen for the first time (or at a new size) take a cache entry; every other frame draws without allocating.
+            w.WriteLine(string.Create(c, $"draw allocated per frame: {(_drawFrames == 0 ? 0 : _drawAllocated / _drawFrames)} bytes, in {_drawFramesThatAllocate} of {_drawFrames} frames"));
         }
         w.WriteLine(string.Create(c, $"steady frames: {_updateMs.Count}"));
         using var self = Process.GetCurrentProcess();

@@ -191,7 +191,7 @@ public static class WindowRunner
 
             bench.BeginUpdate();
             Program.Step(game, (float)(realDt * speed), bench);
-            bench.EndUpdate();
+            bench.EndUpdate(world.SceneLoads);
             audio.Update(world);
 
             cache.BeginFrame();

@@ -290,6 +290,123 @@ public class SequenceTests
         }
     }
 
+    [Fact]
+    public void A_restart_goes_on_as_a_routine_that_starts_itself_again_would()
+    {
+        var restarted = Looping(restart: true);
+
+        Assert.Equal(Looping(restart: false), restarted);
+        // Started first, the loop runs before the ticker; once restarted, behind it; stopped, never again.
+        Assert.Equal(["loop 0 again", "loop 1", "tick"], restarted.Where(e => e.Frame == 1).Select(e => e.What));
+        Assert.Equal(["tick", "loop 1 again", "loop 2"], restarted.Where(e => e.Frame == 2).Select(e => e.What));
+        Assert.DoesNotContain(restarted, e => e.Frame > 6 && e.What.StartsWith("loop"));
+    }
+
+    /// <summary>A loop that starts itself again each round, either by name or by a restart, beside a ticker started after it.</summary>
+    private static List<(long Frame, string What)> Looping(bool restart)
+    {
+        var t = new TestWorld();
+        var probe = t.Add<Recorder>();
+        probe.Run("loop", Round(0));
+        probe.Run("tick", Ticks(probe, "tick"));
+        t.Step(6);
+        probe.StopSequence("loop");
+        Assert.False(probe.IsRunning("loop"));
+        t.Step(3);
+        return probe.Events;
+
+        IEnumerator<Wait> Round(int round)
+        {
+            while (true)
+            {
+                probe.Note($"loop {round}");
+                yield return Wait.Frame;
+                probe.Note($"loop {round} again");
+                round++;
+                if (!restart)
+                {
+                    probe.Run("loop", Round(round));
+                    yield break;
+                }
+                yield return Wait.Restart;
+            }
+        }
+    }
+
+    [Fact]
+    public void A_phase_left_by_a_stopped_sequence_is_never_applied_again_when_the_next_phase_reuses_it()
+    {
+        const float rate = 2f;
+        var t = new TestWorld();
+        var probe = t.Add<Recorder>();
+        var first = new List<float>();
+        var second = new List<float>();
+        probe.Run("first", Phase(first));
+        t.Step(3);
+        probe.StopSequence("first");
+        t.Step();
+        var heard = first.Count;
+        probe.Run("second", Phase(second));
+        t.Step(60);
+
+        Assert.Equal(4, heard);
+        Assert.Equal(heard, first.Count);
+        Assert.False(probe.IsRunning("first"));
+        Assert.Equal(Timer.Frames(rate, TestWorld.Dt), second.Count);
+        Assert.Equal(TestWorld.Dt * rate, second[0]);
+        Assert.True(second[^1] >= 1f);
+        Assert.Equal(second.Order(), second);
+
+        IEnumerator<Wait> Phase(List<float> values)
+        {
+            yield return Wait.For(Timer.Up(t.World.Clock, rate, values.Add));
+        }
+    }
+
+    [Fact]
+    public void A_reused_routine_goes_back_when_it_ends_or_is_stopped_and_runs_from_its_first_step_again()
+    {
+        var t = new TestWorld();
+        var probe = t.Add<Recorder>();
+        var spares = new Stack<ReusedRoutine>();
+        var first = ReusedRoutine.Take<Steps>(spares).For(probe, "a");
+        probe.Run("steps", first);
+        t.Step(3);
+        Assert.Equal([first], spares);
+
+        var again = ReusedRoutine.Take<Steps>(spares).For(probe, "b");
+        probe.Run("steps", again);
+        t.Step();
+        probe.StopSequence("steps");
+        t.Step(2);
+
+        Assert.Same(first, again);
+        Assert.Equal([first], spares);
+        Assert.Equal(["a0", "a1", "a2", "b0", "b1"], probe.Events.Select(e => e.What));
+    }
+
+    /// <summary>Notes its steps, three of them.</summary>
+    private sealed class Steps : ReusedRoutine
+    {
+        private Recorder _probe = null!;
+        private string _name = "";
+
+        public Steps For(Recorder probe, string name)
+        {
+            _probe = probe;
+            _name = name;
+            return this;
+        }
+
+        protected override bool Step(int step, out Wait wait)
+        {
+            wait = Wait.Frame;
+            if (step > 2) return false;
+            _probe.Note(_name + step);
+            return true;
+        }
+    }
+
     private static IEnumerator<Wait> Ticks(Recorder r, string what)
     {
         while (true)

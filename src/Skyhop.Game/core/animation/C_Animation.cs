@@ -98,22 +98,27 @@ public sealed class C_Animation : Behaviour
         mh_animator.SetTrigger(AnimationStates.Walk);
     }
 
+    /// <summary>Rest, then one random idle, then again as a loop started anew (so it goes on behind the sequences started before).</summary>
     private IEnumerator<Wait> IEWait(float longerRest)
     {
-        mh_animator.SetTrigger(AnimationStates.Default);
-        yield return Wait.For(Timer.Up(Clock, 1f));
-        if (longerRest > 0f) yield return Wait.Seconds(longerRest);
-        mh_animator.ResetTrigger(AnimationStates.Default);
-        var k = Random.Range(0, 3);
-        _stepWait = k switch { 0 => _iddle_0, 1 => _iddle_1, _ => _iddle_2 };
-        mh_animator.SetTrigger(AnimationStates.Idles[k]);
-        if (_isPlaySound) C_Audio.f_PlayAnimal(me_animalType, me_animalPol, k, 0);
-        while (_stepWait > 0)
+        while (true)
         {
-            _stepWait -= Dt;
-            yield return Wait.Frame;
+            mh_animator.SetTrigger(AnimationStates.Default);
+            yield return Wait.For(Timer.Up(Clock, 1f));
+            if (longerRest > 0f) yield return Wait.Seconds(longerRest);
+            longerRest = 0f;
+            mh_animator.ResetTrigger(AnimationStates.Default);
+            var k = Random.Range(0, 3);
+            _stepWait = k switch { 0 => _iddle_0, 1 => _iddle_1, _ => _iddle_2 };
+            mh_animator.SetTrigger(AnimationStates.Idles[k]);
+            if (_isPlaySound) C_Audio.f_PlayAnimal(me_animalType, me_animalPol, k, 0);
+            while (_stepWait > 0)
+            {
+                _stepWait -= Dt;
+                yield return Wait.Frame;
+            }
+            yield return Wait.Restart;
         }
-        Idle(_isPlaySound);
     }
 
     private IEnumerator<Wait> IEStart()

@@ -149,7 +149,7 @@ public sealed class C_Audio : Behaviour
     {
         if (S.au_soundBg == null || Clip(index) is not { } clip) return;
         S.au_soundBg.Volume = volume;
-        S.au_soundBg.World.Trace(FormattableString.Invariant($"soundbg {index} {S.au_soundBg.Volume:0.##}"));
+        S.au_soundBg.World.Trace($"soundbg {index} {S.au_soundBg.Volume:0.##}");
         S.au_soundBg.PlayOneShot(clip);
     }
 
@@ -188,7 +188,7 @@ public sealed class C_Audio : Behaviour
     public static void f_PlayLoopVolume()
     {
         if (S.au_soundLoopVolume == null) return;
-        S.au_soundLoopVolume.World.Trace(FormattableString.Invariant($"loopvolume {S.m_loopVolumeClip} {S.au_soundLoopVolume.Volume:0.##}"));
+        S.au_soundLoopVolume.World.Trace($"loopvolume {S.m_loopVolumeClip} {S.au_soundLoopVolume.Volume:0.##}");
         S.au_soundLoopVolume.Play();
     }
 
@@ -236,17 +236,44 @@ public sealed class C_Audio : Behaviour
             return;
         }
         S.au_soundAnimal.Clip = S.mmp_clipAnimal[C_PlayerAudio.f_SaundId(type, member, variant)];
-        S.mc_this.StartSequence(nameof(PlayAnimal), S.mc_this.PlayAnimal(waiting));
+        var audio = S.mc_this;
+        audio.StartSequence(PlayAnimal, ReusedRoutine.Take<VoiceAfter>(audio._voices).After(audio, waiting));
     }
 
-    private IEnumerator<Wait> PlayAnimal(float waiting)
+    private const string PlayAnimal = "PlayAnimal";
+
+    /// <summary>Voice delays done with: the idles ask for a voice every few seconds, and reuse these.</summary>
+    private readonly Stack<ReusedRoutine> _voices = new();
+
+    private void Voice()
     {
-        yield return Wait.Seconds(waiting);
         var voice = S.au_soundAnimal!;
         // A voice stopped during its delay has lost its clip: nothing starts.
-        if (voice.Clip == null) yield break;
+        if (voice.Clip == null) return;
         World.Trace($"voice {Array.IndexOf(S.mmp_clipAnimal, voice.Clip)}");
         voice.Play();
+    }
+
+    /// <summary>The routine of a voice: its delay, then the voice.</summary>
+    private sealed class VoiceAfter : ReusedRoutine
+    {
+        private C_Audio _audio = null!;
+        private double _waiting;
+
+        public VoiceAfter After(C_Audio audio, float waiting)
+        {
+            _audio = audio;
+            _waiting = waiting;
+            return this;
+        }
+
+        protected override bool Step(int step, out Wait wait)
+        {
+            wait = Wait.Seconds(_waiting);
+            if (step == 0) return true;
+            if (step == 1) _audio.Voice();
+            return false;
+        }
     }
 
     public static void f_StopPlayAnimal()

@@ -53,22 +53,26 @@ public sealed class C_Arrows : Behaviour
 
     public void Restart() => StartSequence(nameof(IEActivArrow), IEActivArrow());
 
+    /// <summary>One bob after another, each as a new start of the bob.</summary>
     private IEnumerator<Wait> IEActivArrow()
     {
-        _step = 0f;
-        var peak = Peak(ac_activ);
-        while (_step < 1f)
+        while (true)
         {
-            _step += Dt;
-            var height = ac_activ.Evaluate(_step);
-            for (var i = 0; i < BobbedArrows; i++)
+            _step = 0f;
+            var peak = Peak(ac_activ);
+            while (_step < 1f)
             {
-                var arrow = mh_arrow[i];
-                arrow.LocalPosition = new Vector3(0, height - Overhang(arrow, peak), arrow.LocalPosition.Z);
+                _step += Dt;
+                var height = ac_activ.Evaluate(_step);
+                for (var i = 0; i < BobbedArrows; i++)
+                {
+                    var arrow = mh_arrow[i];
+                    arrow.LocalPosition = new Vector3(0, height - Overhang(arrow, peak), arrow.LocalPosition.Z);
+                }
+                yield return Wait.Frame;
             }
-            yield return Wait.Frame;
+            yield return Wait.Restart;
         }
-        Restart();
     }
 
     /// <summary>

@@ -27,12 +27,18 @@ public sealed class C_AircraftSpawner : Behaviour
     public void RandomDirection()
     {
         StopSequence(nameof(SpawnAircraft));
+        Aim();
+        StartSequence(nameof(SpawnAircraft), SpawnAircraft());
+    }
+
+    /// <summary>Draws the side the next aircraft comes from and parks it there.</summary>
+    private void Aim()
+    {
         _randomDirection = Random.Range(0, 2);
         var leftToRight = _randomDirection == 1;
         _direction = new Vector3(leftToRight ? 5 : -5, 0, Depth);
         mh_aircraft.LocalPosition = new Vector3(leftToRight ? -3 : 3, 0, Depth);
         mh_aircraft.LocalScale = new Vector3(leftToRight ? 1 : -1, 1, 1);
-        StartSequence(nameof(SpawnAircraft), SpawnAircraft());
     }
 
     public void StopSpawn()
@@ -41,20 +47,25 @@ public sealed class C_AircraftSpawner : Behaviour
         StopSequence(nameof(SpawnAircraft));
     }
 
+    /// <summary>One aircraft after another; each next one goes on as a new start, the only one running.</summary>
     private IEnumerator<Wait> SpawnAircraft()
     {
-        yield return Wait.Seconds(Random.Range(WaitMin, WaitMax));
-        C_Audio.f_PlayOneShotBg(Sfx.Aircraft, EngineVolume);
         while (true)
         {
-            _time += Dt;
-            mh_aircraft.LocalPosition = Vector3.Lerp(mh_aircraft.LocalPosition, _direction, Approach.Share(_speed, Dt));
-            if (_time > FlyPastSeconds) break;
-            yield return Wait.Frame;
+            yield return Wait.Seconds(Random.Range(WaitMin, WaitMax));
+            C_Audio.f_PlayOneShotBg(Sfx.Aircraft, EngineVolume);
+            while (true)
+            {
+                _time += Dt;
+                mh_aircraft.LocalPosition = Vector3.Lerp(mh_aircraft.LocalPosition, _direction, Approach.Share(_speed, Dt));
+                if (_time > FlyPastSeconds) break;
+                yield return Wait.Frame;
+            }
+            mh_spriteRenderer.Sprite = ms_spriteAircraft[Random.Range(0, ms_spriteAircraft.Length)];
+            _time = 0f;
+            C_Audio.f_StopOneShotBg();
+            Aim();
+            yield return Wait.Restart;
         }
-        mh_spriteRenderer.Sprite = ms_spriteAircraft[Random.Range(0, ms_spriteAircraft.Length)];
-        _time = 0f;
-        C_Audio.f_StopOneShotBg();
-        RandomDirection();
     }
 }

@@ -74,14 +74,23 @@ public sealed class C_Garbage : Behaviour
 
     public void SizeScallerStop() => StopSequence(nameof(IEStartGame));
 
+    /// <summary>Pulses, each pulse as a new start of the pulse, until something is picked up.</summary>
     private IEnumerator<Wait> IEStartGame()
     {
-        yield return Wait.For(Timer.Up(Clock, 1f, t =>
+        while (true)
         {
-            var s = ac_size.Evaluate(t);
-            Owner.LocalScale = new Vector3(s, s, 1);
-        }));
-        SizeScaler();
+            yield return Wait.For(Timer.Up(Clock, 1f, _pulse ??= Pulse));
+            yield return Wait.Restart;
+        }
+    }
+
+    // Made once: the pieces pulse every second while the cabin waits.
+    private Action<float>? _pulse;
+
+    private void Pulse(float t)
+    {
+        var s = ac_size.Evaluate(t);
+        Owner.LocalScale = new Vector3(s, s, 1);
     }
 
     protected override void OnPress()

@@ -52,13 +52,23 @@ public sealed class C_Ticket : Behaviour
         if (_activ) StartSequence(nameof(IEWait), IEWait());
     }
 
+    /// <summary>A reminder now and then while the ticket waits, each as a new start of the reminder.</summary>
     private IEnumerator<Wait> IEWait()
     {
-        yield return Platform.Wait.Seconds(ReminderPause);
-        C_Audio.f_PlayOneShot(Sfx.Reminder);
-        yield return Platform.Wait.For(Timer.Up(Clock, _speed, t => Owner.LocalRotation = Tilt.Of(_rotate.Evaluate(t))));
-        Wait();
+        while (true)
+        {
+            yield return Platform.Wait.Seconds(ReminderPause);
+            C_Audio.f_PlayOneShot(Sfx.Reminder);
+            yield return Platform.Wait.For(Timer.Up(Clock, _speed, _wiggle ??= Wiggle));
+            if (!_activ) yield break;
+            yield return Platform.Wait.Restart;
+        }
     }
+
+    // Made once: the reminder comes back every few seconds while the child waits.
+    private Action<float>? _wiggle;
+
+    private void Wiggle(float t) => Owner.LocalRotation = Tilt.Of(_rotate.Evaluate(t));
 
     protected override void OnPress()
     {

@@ -20,28 +20,37 @@ public static partial class SortingScene
     // Lifted towards the child as it leaves the belt, smaller once it lies in the basket.
     private static readonly Curve FlightScale = new(new Keyframe(0, 1), new Keyframe(0.3f, 1.2f), new Keyframe(1, 0.72f));
 
-    private static Template BagTemplate() => new("Bag", BagTag, o =>
+    /// <summary>The bag kind; what every copy shares (its pictures' names, where the tag hangs) is worked out once, not per bag.</summary>
+    private static Template BagTemplate()
     {
-        var fon = o.Add<SpriteDisplay>();
-        var picture = o.Add<SpriteDisplay>();
-        var tag = o.Add<SpriteDisplay>();
-        fon.Layer = picture.Layer = tag.Layer = DrawLayer.Props;
         var bagSize = ArtLibrary.SizeOf(Art + "bag_" + BagLooks[0]);
-        fon.Size = picture.Size = bagSize;
-        tag.Size = ArtLibrary.SizeOf(Art + "tag_" + LaneColours[0]);
-        var box = o.Add<BoxCollider>();
-        box.Size = new Vector3(BagBox, 0.5f);
-        var bag = o.Add<C_BaggageSorting>();
-        bag.mh_spriteFon = fon;
-        bag.mh_sprite = picture;
-        bag.ms_bagageSprite = [.. BagLooks.Select(l => Art + "bag_" + l)];
-        bag.ms_bagageFonSprite = [.. BagLooks.Select(l => Art + "bag_" + l + "_fon")];
-        bag.mh_spriteTag = tag;
-        bag.ms_tagSprite = [.. LaneColours.Select(c => Art + "tag_" + c)];
+        var tagSize = ArtLibrary.SizeOf(Art + "tag_" + LaneColours[0]);
+        string[] looks = [.. BagLooks.Select(l => Art + "bag_" + l)];
+        string[] backings = [.. BagLooks.Select(l => Art + "bag_" + l + "_fon")];
+        string[] tags = [.. LaneColours.Select(c => Art + "tag_" + c)];
         // From the bag's middle to the handle, then from the string's end to the tag's middle; y up.
-        bag._tagAt = [.. HandleAt.Select(h => (new Vector2(h.X, -h.Y) - new Vector2(bagSize.X, -bagSize.Y) * Pixels / 2
-            + new Vector2(tag.Size.X, -tag.Size.Y) * Pixels / 2 - new Vector2(TagStringEnd.X, -TagStringEnd.Y)) / Pixels)];
-        bag._color = BagColours;
-        bag.ac_sizeScaler = FlightScale;
-    });
+        Vector2[] tagAt = [.. HandleAt.Select(h => (new Vector2(h.X, -h.Y) - new Vector2(bagSize.X, -bagSize.Y) * Pixels / 2
+            + new Vector2(tagSize.X, -tagSize.Y) * Pixels / 2 - new Vector2(TagStringEnd.X, -TagStringEnd.Y)) / Pixels)];
+        return new("Bag", BagTag, o =>
+        {
+            var fon = o.Add<SpriteDisplay>();
+            var picture = o.Add<SpriteDisplay>();
+            var tag = o.Add<SpriteDisplay>();
+            fon.Layer = picture.Layer = tag.Layer = DrawLayer.Props;
+            fon.Size = picture.Size = bagSize;
+            tag.Size = tagSize;
+            var box = o.Add<BoxCollider>();
+            box.Size = new Vector3(BagBox, 0.5f);
+            var bag = o.Add<C_BaggageSorting>();
+            bag.mh_spriteFon = fon;
+            bag.mh_sprite = picture;
+            bag.ms_bagageSprite = looks;
+            bag.ms_bagageFonSprite = backings;
+            bag.mh_spriteTag = tag;
+            bag.ms_tagSprite = tags;
+            bag._tagAt = tagAt;
+            bag._color = BagColours;
+            bag.ac_sizeScaler = FlightScale;
+        });
+    }
 }

@@ -36,8 +36,8 @@ public sealed class C_Buble : Behaviour
         mh_cildBuble.LocalScale = Vector3.Zero;
         mh_cildBuble.LocalRotation = Tilt.Of(Random.Range(-MaxTilt, MaxTilt));
         mh_sprite.Sprite = _sprite;
-        StopSequence(nameof(IEActivBuble));
-        StartSequence(nameof(IEActivBuble), IEActivBuble());
+        StopSequence(IEActivBuble);
+        StartSequence(IEActivBuble, ReusedRoutine.Take<Growing>(_growths).Of(this));
     }
 
     public void DiectivBuble()
@@ -59,28 +59,76 @@ public sealed class C_Buble : Behaviour
 
     private C_WashclothInstrument Curves => C_WashclothInstrument.Of(World);
 
-    private IEnumerator<Wait> IEActivBuble()
+    private const string IEActivBuble = "IEActivBuble";
+    private const string IEWorkBuble = "IEWorkBuble";
+
+    /// <summary>The growth and the pulse: the last bubble grows again at every frame of rubbing, so they are reused.</summary>
+    private readonly Stack<ReusedRoutine> _growths = new(), _pulses = new();
+
+    /// <summary>Ends the pulse, grows, then pulses.</summary>
+    private sealed class Growing : ReusedRoutine
     {
-        StopSequence(nameof(IEWorkBuble));
-        yield return Wait.For(Timer.Up(Clock, GrowRate, t => ChildScale(Curves.ac_scaleCurve.Evaluate(t))));
-        StartSequence(nameof(IEWorkBuble), IEWorkBuble());
+        private C_Buble _bubble = null!;
+
+        public Growing Of(C_Buble bubble)
+        {
+            _bubble = bubble;
+            return this;
+        }
+
+        protected override bool Step(int step, out Wait wait)
+        {
+            wait = default;
+            var b = _bubble;
+            if (step == 0)
+            {
+                b.StopSequence(IEWorkBuble);
+                wait = Wait.For(Timer.Up(b.Clock, GrowRate, b._grow ??= b.Grow));
+                return true;
+            }
+            if (step == 1) b.StartSequence(IEWorkBuble, Take<Pulsing>(b._pulses).Of(b));
+            return false;
+        }
     }
 
-    private IEnumerator<Wait> IEWorkBuble()
+    /// <summary>Pulses until stopped.</summary>
+    private sealed class Pulsing : ReusedRoutine
     {
-        while (true) yield return Wait.For(Timer.Up(Clock, PulseRate, t => ChildScale(Curves.ac_scaleWork.Evaluate(t))));
+        private C_Buble _bubble = null!;
+
+        public Pulsing Of(C_Buble bubble)
+        {
+            _bubble = bubble;
+            return this;
+        }
+
+        protected override bool Step(int step, out Wait wait)
+        {
+            var b = _bubble;
+            wait = Wait.For(Timer.Up(b.Clock, PulseRate, b._pulse ??= b.Pulse));
+            return true;
+        }
     }
 
     private IEnumerator<Wait> IEDiectivBuble()
     {
-        yield return Wait.For(Timer.Down(Clock, VanishRate, t =>
-        {
-            var s = Curves.ac_scaleCurve.Evaluate(t);
-            Owner.LocalScale = new Vector3(s, s, 1);
-        }));
+        yield return Wait.For(Timer.Down(Clock, VanishRate, _vanish ??= Vanish));
         c_showerInstrument.AddCount();
-        StopSequence(nameof(IEWorkBuble));
+        StopSequence(IEWorkBuble);
         Owner.SetActive(false);
+    }
+
+    // Each phase's step made once: a bubble pulses every few seconds, and a new delegate each time is garbage.
+    private Action<float>? _grow, _pulse, _vanish;
+
+    private void Grow(float t) => ChildScale(Curves.ac_scaleCurve.Evaluate(t));
+
+    private void Pulse(float t) => ChildScale(Curves.ac_scaleWork.Evaluate(t));
+
+    private void Vanish(float t)
+    {
+        var s = Curves.ac_scaleCurve.Evaluate(t);
+        Owner.LocalScale = new Vector3(s, s, 1);
     }
 
     private void ChildScale(float s) => mh_cildBuble.LocalScale = new Vector3(s, s, 1);
