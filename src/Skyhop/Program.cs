@@ -67,8 +67,10 @@ public static class Program
         return game;
     }
 
-    /// <summary>Steps one frame; a fault outside the runtime's own guard is logged, not fatal.</summary>
-    /// <summary>One frame; the bench, if any, hears where the scripted player's move ends and the game's frame begins.</summary>
+    /// <summary>
+    /// Steps one frame; a fault outside the runtime's own guard is logged, not fatal. The bench, if
+    /// any, hears where the scripted player's move ends and the game's frame begins.
+    /// </summary>
     public static void Step(SkyhopGame game, float dt, Bench? bench = null)
     {
         try
