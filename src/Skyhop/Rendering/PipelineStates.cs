@@ -14,8 +14,6 @@ namespace Skyhop.Desktop;
 /// </summary>
 internal sealed class PipelineStates
 {
-    private const int WrapS = 0x2802, WrapT = 0x2803, ClampToBorder = 0x812D;
-
     /// <summary>In the order compiled: turned pictures' first, as one may turn at any time.</summary>
     private static readonly (bool Blended, bool Nearest, bool ClearPast)[] Later =
     [
@@ -75,8 +73,8 @@ internal sealed class PipelineStates
         if (nearest) Raylib.SetTextureFilter(_white, TextureFilter.Point);
         if (clearPast)
         {
-            Rlgl.TextureParameters(_white.Id, WrapS, ClampToBorder);
-            Rlgl.TextureParameters(_white.Id, WrapT, ClampToBorder);
+            Rlgl.TextureParameters(_white.Id, TextureSampling.WrapS, TextureSampling.ClampToBorder);
+            Rlgl.TextureParameters(_white.Id, TextureSampling.WrapT, TextureSampling.ClampToBorder);
         }
         // No area, so nothing is painted; the pipeline is compiled all the same.
         Raylib.DrawTexturePro(_white, new Rectangle(1, 1, 1, 1), default, default, 0f, Color.White);

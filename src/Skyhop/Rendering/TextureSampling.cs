@@ -10,7 +10,8 @@ namespace Skyhop.Desktop;
 /// </summary>
 internal sealed class TextureSampling(PipelineStates states)
 {
-    private const int WrapS = 0x2802, WrapT = 0x2803, ClampToBorder = 0x812D;
+    /// <summary>GL's names for a texture's wrap parameters and for reading clear past its edges.</summary>
+    internal const int WrapS = 0x2802, WrapT = 0x2803, ClampToBorder = 0x812D;
 
     /// <summary>Each texture's sampling, by GL number, with the upload it was set for.</summary>
     private readonly Dictionary<uint, Sampling> _sampling = [];
