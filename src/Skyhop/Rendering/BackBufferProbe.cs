@@ -38,7 +38,10 @@ public sealed class BackBufferProbe
     public void AfterDraw()
     {
         if (_step > 1) return;
+        // In the renderer's blending: the colours are opaque, and software GL needs no pipeline for another.
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         Raylib.DrawPixel(0, Raylib.GetScreenHeight() - 1, _step == 0 ? First : Second);
+        Raylib.EndBlendMode();
         _step++;
     }
 

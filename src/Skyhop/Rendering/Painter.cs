@@ -12,7 +12,7 @@ namespace Skyhop.Desktop;
 /// time in every rectangle they show in, each as the part of its quad that lies there (cut, not
 /// scissored), and one that lies wholly inside the rectangles is drawn once, whole.
 /// </summary>
-internal sealed class Painter(TextureCache cache, TextureSampling sampling)
+internal sealed class Painter(TextureCache cache, TextureSampling sampling, PipelineStates states)
 {
     public static readonly RColor SkyColour = new(142, 214, 245, 255);
 
@@ -44,10 +44,8 @@ internal sealed class Painter(TextureCache cache, TextureSampling sampling)
         _area = cam.PlayArea;
         var clip = -1;
         var from = items.Length;
-        // What each rectangle starts from is opaque there, so it is drawn first and unblended:
-        // software GL then writes its pixels without reading those under them.
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
+        // What each rectangle starts from is opaque there, so it is drawn first and unblended.
+        states.BeginOpaque();
         for (var k = 0; k < rects.Length; k++)
         {
             PaintedPixels += (long)rects[k].Width * rects[k].Height;
@@ -62,8 +60,7 @@ internal sealed class Painter(TextureCache cache, TextureSampling sampling)
             Unclip(ref clip);
             Raylib.DrawRectangle(rects[k].X, rects[k].Y, rects[k].Width, rects[k].Height, SkyColour);
         }
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
+        states.EndOpaque();
         var screen = DrawList.ScreenOf(cam);
         for (var i = from; i < items.Length; i++)
         {

@@ -21,16 +21,15 @@ public static class PlayAreaFrame
     /// <summary>Whether the play area leaves a frame in the window: when not, GL is set up as raylib set it.</summary>
     public static bool IsFramed(Camera cam) => cam.PlayArea != new ScreenArea(0, 0, cam.ScreenWidth, cam.ScreenHeight);
 
-    /// <summary>Paints the frame, if there is one: unblended, every pixel once.</summary>
-    public static void Paint(Camera cam)
+    /// <summary>Paints the frame, if there is one: opaque, every pixel once.</summary>
+    internal static void Paint(Camera cam, PipelineStates states)
     {
         if (!IsFramed(cam)) return;
         var area = cam.PlayArea;
         var (width, height) = (cam.ScreenWidth, cam.ScreenHeight);
         var right = area.X + area.Width;
         var bottom = area.Y + area.Height;
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
+        states.BeginOpaque();
         if (area.X > 0)
         {
             var reach = Math.Min(ShadeReach, area.X);
@@ -55,8 +54,7 @@ public static class PlayAreaFrame
             Raylib.DrawRectangleGradientV(0, bottom, width, reach, Shade, Fill);
             Raylib.DrawRectangle(0, bottom + reach, width, height - bottom - reach, Fill);
         }
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
+        states.EndOpaque();
     }
 
     /// <summary>

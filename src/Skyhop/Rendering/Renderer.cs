@@ -17,6 +17,7 @@ public sealed class Renderer
     private readonly Damage _damage = new();
     private readonly Painter _painter;
     private readonly PrefetchPolicy _prefetch;
+    private readonly PipelineStates _states = new();
     private readonly Func<PixelRect, int> _coverOf;
     private long _frame;
     private bool _keptLast;
@@ -25,9 +26,9 @@ public sealed class Renderer
 
     public Renderer(TextureCache cache)
     {
-        var sampling = new TextureSampling();
+        var sampling = new TextureSampling(_states);
         _list = new DrawList(cache, sampling);
-        _painter = new Painter(cache, sampling);
+        _painter = new Painter(cache, sampling, _states);
         _prefetch = new PrefetchPolicy(cache);
         _coverOf = area => _list.CoverOf(area, _damage.Regions.Screen);
     }
@@ -58,6 +59,7 @@ public sealed class Renderer
     public void Draw(World world, bool kept)
     {
         var cam = world.Camera;
+        _states.Prepare();
         _list.FollowZoom(cam);
         var prefetchDue = _prefetch.IsDue(_frame++);
         _damage.BeginFrame(_frame);
@@ -76,7 +78,7 @@ public sealed class Renderer
         _damage.ForgetGone();
         var items = _list.Items;
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        if (whole) PlayAreaFrame.Paint(cam);
+        if (whole) PlayAreaFrame.Paint(cam, _states);
         PlayAreaFrame.DrawInside(cam);
         if (!dirty.Take(_coverOf, out var rects, out var covers))
         {
@@ -116,12 +118,18 @@ public sealed class Renderer
         var cam = world.Camera;
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         Raylib.ClearBackground(Painter.SkyColour);
-        PlayAreaFrame.Paint(cam);
+        PlayAreaFrame.Paint(cam, _states);
         PlayAreaFrame.DrawInside(cam);
         _painter.Whole(_list.Items, cam);
         PlayAreaFrame.DrawOnWindow(cam);
         Raylib.EndBlendMode();
     }
+
+    /// <summary>
+    /// Between frames, once one is shown: has software GL compile the next of the states the
+    /// first frames do without (one a frame, each 20-30 ms, rather than all at their first use).
+    /// </summary>
+    public void CompileNextState() => _states.CompileNext();
 
     /// <summary>The scene's sprite names, backdrop first: what to parse while the window opens.</summary>
     public static IReadOnlyList<string> SpriteNames(World world)

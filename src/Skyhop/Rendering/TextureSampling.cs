@@ -8,16 +8,18 @@ namespace Skyhop.Desktop;
 /// past them. Kept in one record per upload (GL reuses the numbers of freed textures), and set
 /// only when it changes, after what is batched already is drawn with the state it had.
 /// </summary>
-internal sealed class TextureSampling
+internal sealed class TextureSampling(PipelineStates states)
 {
-    private const int WrapS = 0x2802, WrapT = 0x2803, ClampToBorder = 0x812D;
+    /// <summary>GL's names for a texture's wrap parameters and for reading clear past its edges.</summary>
+    internal const int WrapS = 0x2802, WrapT = 0x2803, ClampToBorder = 0x812D;
 
     /// <summary>Each texture's sampling, by GL number, with the upload it was set for.</summary>
     private readonly Dictionary<uint, Sampling> _sampling = [];
 
-    /// <summary>Samples the texture nearest or filtered, as asked.</summary>
+    /// <summary>Samples the texture nearest or filtered, as asked; filtered until nearest sampling's pipelines are compiled.</summary>
     public void Sample(Texture2D texture, long serial, bool nearest)
     {
+        nearest &= states.Settled;
         var sampling = SamplingOf(texture, serial);
         if (sampling.Nearest == nearest) return;
         Rlgl.DrawRenderBatchActive();

@@ -209,6 +209,7 @@ public static class WindowRunner
                 unshown = 0;
             }
             else Raylib.PollInputEvents();
+            renderer.CompileNextState();
             close.AfterPoll();
             bench.AddFrame(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
 
