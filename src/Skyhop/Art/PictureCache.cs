@@ -93,8 +93,11 @@ public sealed class PictureCache
         }
     }
 
-    /// <summary>Writes beside the final name and renames, so a reader sees the old file, the new one or none.</summary>
-    public void Store(string svgText, SKPicture picture)
+    /// <summary>
+    /// Writes beside the final name and renames, so a reader sees the old file, the new one or
+    /// none; false when it could not be written.
+    /// </summary>
+    public bool Store(string svgText, SKPicture picture)
     {
         var file = Path.Combine(_folder, NameOf(svgText));
         var temp = $"{file}.{Environment.ProcessId}.{Environment.CurrentManagedThreadId}.tmp";
@@ -109,10 +112,12 @@ public sealed class PictureCache
                 stream.Write(payload);
             }
             File.Move(temp, file, overwrite: true);
+            return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             TryDelete(temp);
+            return false;
         }
     }
 
