@@ -1,5 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
 using System.IO.Hashing;
-using System.Text;
 using SkiaSharp;
 
 namespace Skyhop.Desktop;
@@ -38,9 +38,15 @@ public sealed class PictureCache
 
     public string Root { get; }
 
-    /// <summary>Everything that changes what a parse produces.</summary>
-    public static string Version { get; } =
-        $"{VersionPrefix}{SkiaSharpVersion.Native}-svg-{typeof(Svg.Skia.SKSvg).Assembly.GetName().Version}";
+    /// <summary>
+    /// Everything that changes what a parse produces. The SVG library's version is the one this
+    /// program was built against (the one it ships with), read without loading that library.
+    /// </summary>
+    public static string Version { get; } = $"{VersionPrefix}{SkiaSharpVersion.Native}-svg-{SvgLibraryVersion()}";
+
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "Only the framework is trimmed: this assembly and its references are kept whole.")]
+    private static Version? SvgLibraryVersion() =>
+        typeof(PictureCache).Assembly.GetReferencedAssemblies().First(a => a.Name == "Svg.Skia").Version;
 
     /// <summary>The user's cache folder (XDG on Linux), or null when the system names none.</summary>
     public static PictureCache? ForUser()
@@ -75,17 +81,19 @@ public sealed class PictureCache
         return (_shipped != null ? LoadFrom(Path.Combine(_shipped, name)) : null) ?? LoadFrom(Path.Combine(_folder, name));
     }
 
+    /// <summary>Read into native memory, so loading a picture leaves no garbage behind.</summary>
     private static SKPicture? LoadFrom(string file)
     {
         try
         {
             var info = new FileInfo(file);
             if (!info.Exists || info.LinkTarget != null || info.Length <= HashBytes || info.Length > MaxFileBytes) return null;
-            var bytes = File.ReadAllBytes(file);
-            var payload = bytes.AsSpan(HashBytes);
-            if (!XxHash128.Hash(payload).AsSpan().SequenceEqual(bytes.AsSpan(0, HashBytes))) return null;
-            using var data = SKData.CreateCopy(payload);
-            return SKPicture.Deserialize(data);
+            using var bytes = SKData.Create(file);
+            if (bytes == null || bytes.Size <= HashBytes) return null;
+            var all = bytes.AsSpan();
+            if (!XxHash128.Hash(all[HashBytes..]).AsSpan().SequenceEqual(all[..HashBytes])) return null;
+            using var payload = bytes.Subset(HashBytes, (ulong)(bytes.Size - HashBytes));
+            return SKPicture.Deserialize(payload);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -134,8 +142,20 @@ public sealed class PictureCache
         }
     }
 
-    private static string NameOf(string svgText) =>
-        Convert.ToHexStringLower(XxHash128.Hash(Encoding.UTF8.GetBytes(svgText))) + ".skp";
+    /// <summary>The hash of the text's UTF-8 bytes, encoded a piece at a time on the stack.</summary>
+    private static string NameOf(string svgText)
+    {
+        var hash = new XxHash128();
+        Span<byte> piece = stackalloc byte[4096];
+        ReadOnlySpan<char> rest = svgText;
+        while (!rest.IsEmpty)
+        {
+            System.Text.Unicode.Utf8.FromUtf16(rest, piece, out var read, out var written);
+            hash.Append(piece[..written]);
+            rest = rest[read..];
+        }
+        return Convert.ToHexStringLower(hash.GetCurrentHash()) + ".skp";
+    }
 
     private static void TryDelete(string file)
     {

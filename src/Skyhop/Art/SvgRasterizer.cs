@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Runtime.CompilerServices;
 using SkiaSharp;
 using Skyhop.Game.Core;
 using Svg.Skia;
@@ -127,12 +128,22 @@ public static class SvgRasterizer
         if (ArtLibrary.Svg(name) is not { } text) return (null, false);
         var cache = Cache;
         if (cache?.Load(text) is { } kept) return (kept, true);
+        if (Parse(text) is not { } picture) return (null, false);
+        return (picture, cache?.Store(text, picture) == true);
+    }
+
+    /// <summary>
+    /// Apart, so that a run whose pictures are all kept never loads the SVG library (its six
+    /// assemblies and their code are 2 MB resident).
+    /// </summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static SKPicture? Parse(string text)
+    {
         using var svg = new SKSvg();
-        if (svg.FromSvg(text) is not { } parsed) return (null, false);
+        if (svg.FromSvg(text) is not { } parsed) return null;
         using var recorder = new SKPictureRecorder();
         recorder.BeginRecording(parsed.CullRect).DrawPicture(parsed);
-        var picture = recorder.EndRecording();
-        return (picture, cache?.Store(text, picture) == true);
+        return recorder.EndRecording();
     }
 }
 
