@@ -11,7 +11,7 @@ namespace Skyhop.Desktop;
 public static class MemoryTrim
 {
     /// <summary>Allocation after which a trim is worth it: the room the collector may have taken since.</summary>
-    private const long SlackBytes = 4L << 20;
+    private const long SlackBytes = 1L << 20;
     private const double MinSecondsApart = 5;
 
     private static long _lastTrim = long.MinValue;
