@@ -146,6 +146,7 @@ public static class WindowRunner
         int width = 0, height = 0;
         FollowWindowSize(world, cache, ref width, ref height);
         var firstFrameMs = PresentFirstFrame(world, renderer, cache);
+        MemoryTrim.AfterFirstFrame();
         WindowIcon.Set();
         if (SvgRasterizer.Cache is { } pictures) Task.Run(pictures.ForgetOtherVersions);
         // --mute silences the whole run (M cannot lift it), so no sound device is opened nor looked for.
