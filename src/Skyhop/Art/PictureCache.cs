@@ -81,16 +81,21 @@ public sealed class PictureCache
         return (_shipped != null ? LoadFrom(Path.Combine(_shipped, name)) : null) ?? LoadFrom(Path.Combine(_folder, name));
     }
 
-    /// <summary>Read into native memory, so loading a picture leaves no garbage behind.</summary>
-    private static SKPicture? LoadFrom(string file)
+    /// <summary>
+    /// Read into native memory, so loading a picture leaves no garbage behind; read, not mapped,
+    /// so a file cut short meanwhile is only a short read.
+    /// </summary>
+    private static unsafe SKPicture? LoadFrom(string file)
     {
         try
         {
             var info = new FileInfo(file);
             if (!info.Exists || info.LinkTarget != null || info.Length <= HashBytes || info.Length > MaxFileBytes) return null;
-            using var bytes = SKData.Create(file);
-            if (bytes == null || bytes.Size <= HashBytes) return null;
-            var all = bytes.AsSpan();
+            using var handle = File.OpenHandle(file);
+            using var bytes = SKData.Create(info.Length);
+            var all = new Span<byte>((void*)bytes.Data, (int)info.Length);
+            for (int read = 0, got; read < all.Length; read += got)
+                if ((got = RandomAccess.Read(handle, all[read..], read)) == 0) return null;
             if (!XxHash128.Hash(all[HashBytes..]).AsSpan().SequenceEqual(all[..HashBytes])) return null;
             using var payload = bytes.Subset(HashBytes, (ulong)(bytes.Size - HashBytes));
             return SKPicture.Deserialize(payload);
