@@ -11,6 +11,8 @@ public static class Program
     {
         // Before anything reads the environment: the runtime's diagnostics, then the folders libraries use.
         NativeEnvironment.StartWithoutDiagnostics(args);
+        // Before the window's and the workers' threads each take an arena of their own.
+        MemoryTrim.ReturnLargeBlocks();
         NativeEnvironment.DropRelativeXdgFolders();
         var parsed = OptionsParser.Parse(args);
         if (parsed.Options is not { } options) return BadCommandLine(parsed.Error!);

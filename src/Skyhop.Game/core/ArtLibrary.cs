@@ -1,6 +1,8 @@
+using System.Buffers;
 using System.Collections.Concurrent;
 using System.Numerics;
 using System.Reflection;
+using System.Text;
 
 namespace Skyhop.Game.Core;
 
@@ -14,6 +16,8 @@ public static class ArtLibrary
     public const float PixelsPerUnit = 360f;
     /// <summary>The least share of full detail a picture may ask to be made at.</summary>
     private const float LeastDetail = 0.25f;
+    /// <summary>Our start tags are at the top of the file: the sizes are read from this much of it unless the tag runs past.</summary>
+    private const int HeadBytes = 1024;
 
     private static readonly Assembly Assembly = typeof(ArtLibrary).Assembly;
     private static readonly ConcurrentDictionary<string, (Vector2 Size, float Detail)> Heads = new();
@@ -26,12 +30,32 @@ public static class ArtLibrary
     public static bool Has(string name) => Assembly.GetManifestResourceInfo(ResourceName(name)) != null;
 
     /// <summary>The SVG document, or null when there is no such art.</summary>
-    public static string? Svg(string name)
+    public static string? Svg(string name) => Read(name, int.MaxValue, out _);
+
+    /// <summary>
+    /// The document's text (UTF-8, as all our art), or its first <paramref name="maxBytes"/>.
+    /// Decoded in one go from a pooled buffer: a reader's growing buffers cost several times the
+    /// text in garbage, most of the start's allocation.
+    /// </summary>
+    private static string? Read(string name, int maxBytes, out bool whole)
     {
         using var stream = Assembly.GetManifestResourceStream(ResourceName(name));
+        whole = false;
         if (stream == null) return null;
-        using var reader = new StreamReader(stream);
-        return reader.ReadToEnd();
+        var length = (int)Math.Min(stream.Length, maxBytes);
+        whole = length == stream.Length;
+        var buffer = ArrayPool<byte>.Shared.Rent(length);
+        try
+        {
+            stream.ReadExactly(buffer, 0, length);
+            var bytes = buffer.AsSpan(0, length);
+            if (bytes.StartsWith(Encoding.UTF8.Preamble)) bytes = bytes[Encoding.UTF8.Preamble.Length..];
+            return Encoding.UTF8.GetString(bytes);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
+        }
     }
 
     /// <summary>World size from the root element's width and height; a missing picture is 0.2 units square.</summary>
@@ -40,8 +64,16 @@ public static class ArtLibrary
     /// <summary>The share of full detail the picture is made at, from its root element (see <see cref="DetailIn"/>).</summary>
     public static float DetailOf(string name) => Heads.GetOrAdd(name, ReadHead).Detail;
 
-    private static (Vector2, float) ReadHead(string name) =>
-        Svg(name) is { } text ? (SizeIn(text) / PixelsPerUnit, DetailIn(text)) : (new Vector2(0.2f), 1f);
+    private static (Vector2, float) ReadHead(string name)
+    {
+        if (Read(name, HeadBytes, out var whole) is not { } text) return (new Vector2(0.2f), 1f);
+        if (!whole)
+        {
+            SvgStartTag(text, out var closed);
+            if (!closed) text = Svg(name)!;
+        }
+        return (SizeIn(text) / PixelsPerUnit, DetailIn(text));
+    }
 
     /// <summary>
     /// The width and height on the svg element's start tag, read off the text: an XML reader
@@ -49,7 +81,7 @@ public static class ArtLibrary
     /// </summary>
     public static Vector2 SizeIn(string svg)
     {
-        var tag = SvgStartTag(svg);
+        var tag = SvgStartTag(svg, out _);
         return new Vector2(Length(Attribute(tag, "width")), Length(Attribute(tag, "height")));
     }
 
@@ -60,14 +92,18 @@ public static class ArtLibrary
     /// </summary>
     public static float DetailIn(string svg)
     {
-        var value = Attribute(SvgStartTag(svg), "data-detail");
+        var value = Attribute(SvgStartTag(svg, out _), "data-detail");
         return float.TryParse(value, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var v)
             && v is >= LeastDetail and <= 1f ? v : 1f;
     }
 
-    /// <summary>The attributes of the first svg element, past the prolog, comments and declarations.</summary>
-    private static ReadOnlySpan<char> SvgStartTag(ReadOnlySpan<char> text)
+    /// <summary>
+    /// The attributes of the first svg element, past the prolog, comments and declarations, and
+    /// whether its start tag closes within the text.
+    /// </summary>
+    private static ReadOnlySpan<char> SvgStartTag(ReadOnlySpan<char> text, out bool closed)
     {
+        closed = false;
         while (true)
         {
             var open = text.IndexOf('<');
@@ -81,7 +117,11 @@ public static class ArtLibrary
                 var end = EndOfTag(text);
                 var tag = text[..end];
                 var name = tag[..NameLength(tag)];
-                if (name.SequenceEqual("svg") || name.EndsWith(":svg")) return tag[name.Length..];
+                if (name.SequenceEqual("svg") || name.EndsWith(":svg"))
+                {
+                    closed = end < text.Length;
+                    return tag[name.Length..];
+                }
                 text = text[end..];
             }
         }

@@ -11,7 +11,7 @@ namespace Skyhop.Desktop;
 public static class MemoryTrim
 {
     /// <summary>Allocation after which a trim is worth it: the room the collector may have taken since.</summary>
-    private const long SlackBytes = 4L << 20;
+    private const long SlackBytes = 1L << 20;
     private const double MinSecondsApart = 5;
 
     private static long _lastTrim = long.MinValue;
@@ -51,7 +51,19 @@ public static class MemoryTrim
         var allocated = GC.GetTotalAllocatedBytes();
         if (allocated - _allocatedAtTrim < SlackBytes) return;
         if (_lastTrim != long.MinValue && Stopwatch.GetElapsedTime(_lastTrim).TotalSeconds < MinSecondsApart) return;
-        _allocatedAtTrim = allocated;
+        Collect();
+    }
+
+    /// <summary>
+    /// Call once the first frame is shown: the start's garbage (the scene's building, the first
+    /// pictures' loading) is collected and its room given back before the sharp pictures arrive,
+    /// rather than a second later under them, where it made the start's peak.
+    /// </summary>
+    public static void AfterFirstFrame() => Collect();
+
+    private static void Collect()
+    {
+        _allocatedAtTrim = GC.GetTotalAllocatedBytes();
         _lastTrim = Stopwatch.GetTimestamp();
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         Native();

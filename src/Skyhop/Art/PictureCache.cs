@@ -1,5 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
 using System.IO.Hashing;
-using System.Text;
 using SkiaSharp;
 
 namespace Skyhop.Desktop;
@@ -38,9 +38,15 @@ public sealed class PictureCache
 
     public string Root { get; }
 
-    /// <summary>Everything that changes what a parse produces.</summary>
-    public static string Version { get; } =
-        $"{VersionPrefix}{SkiaSharpVersion.Native}-svg-{typeof(Svg.Skia.SKSvg).Assembly.GetName().Version}";
+    /// <summary>
+    /// Everything that changes what a parse produces. The SVG library's version is the one this
+    /// program was built against (the one it ships with), read without loading that library.
+    /// </summary>
+    public static string Version { get; } = $"{VersionPrefix}{SkiaSharpVersion.Native}-svg-{SvgLibraryVersion()}";
+
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "Only the framework is trimmed: this assembly and its references are kept whole.")]
+    private static Version? SvgLibraryVersion() =>
+        typeof(PictureCache).Assembly.GetReferencedAssemblies().First(a => a.Name == "Svg.Skia").Version;
 
     /// <summary>The user's cache folder (XDG on Linux), or null when the system names none.</summary>
     public static PictureCache? ForUser()
@@ -75,17 +81,24 @@ public sealed class PictureCache
         return (_shipped != null ? LoadFrom(Path.Combine(_shipped, name)) : null) ?? LoadFrom(Path.Combine(_folder, name));
     }
 
-    private static SKPicture? LoadFrom(string file)
+    /// <summary>
+    /// Read into native memory, so loading a picture leaves no garbage behind; read, not mapped,
+    /// so a file cut short meanwhile is only a short read.
+    /// </summary>
+    private static unsafe SKPicture? LoadFrom(string file)
     {
         try
         {
             var info = new FileInfo(file);
             if (!info.Exists || info.LinkTarget != null || info.Length <= HashBytes || info.Length > MaxFileBytes) return null;
-            var bytes = File.ReadAllBytes(file);
-            var payload = bytes.AsSpan(HashBytes);
-            if (!XxHash128.Hash(payload).AsSpan().SequenceEqual(bytes.AsSpan(0, HashBytes))) return null;
-            using var data = SKData.CreateCopy(payload);
-            return SKPicture.Deserialize(data);
+            using var handle = File.OpenHandle(file);
+            using var bytes = SKData.Create(info.Length);
+            var all = new Span<byte>((void*)bytes.Data, (int)info.Length);
+            for (int read = 0, got; read < all.Length; read += got)
+                if ((got = RandomAccess.Read(handle, all[read..], read)) == 0) return null;
+            if (!XxHash128.Hash(all[HashBytes..]).AsSpan().SequenceEqual(all[..HashBytes])) return null;
+            using var payload = bytes.Subset(HashBytes, (ulong)(bytes.Size - HashBytes));
+            return SKPicture.Deserialize(payload);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -93,8 +106,11 @@ public sealed class PictureCache
         }
     }
 
-    /// <summary>Writes beside the final name and renames, so a reader sees the old file, the new one or none.</summary>
-    public void Store(string svgText, SKPicture picture)
+    /// <summary>
+    /// Writes beside the final name and renames, so a reader sees the old file, the new one or
+    /// none; false when it could not be written.
+    /// </summary>
+    public bool Store(string svgText, SKPicture picture)
     {
         var file = Path.Combine(_folder, NameOf(svgText));
         var temp = $"{file}.{Environment.ProcessId}.{Environment.CurrentManagedThreadId}.tmp";
@@ -109,10 +125,12 @@ public sealed class PictureCache
                 stream.Write(payload);
             }
             File.Move(temp, file, overwrite: true);
+            return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             TryDelete(temp);
+            return false;
         }
     }
 
@@ -129,8 +147,20 @@ public sealed class PictureCache
         }
     }
 
-    private static string NameOf(string svgText) =>
-        Convert.ToHexStringLower(XxHash128.Hash(Encoding.UTF8.GetBytes(svgText))) + ".skp";
+    /// <summary>The hash of the text's UTF-8 bytes, encoded a piece at a time on the stack.</summary>
+    private static string NameOf(string svgText)
+    {
+        var hash = new XxHash128();
+        Span<byte> piece = stackalloc byte[4096];
+        ReadOnlySpan<char> rest = svgText;
+        while (!rest.IsEmpty)
+        {
+            System.Text.Unicode.Utf8.FromUtf16(rest, piece, out var read, out var written);
+            hash.Append(piece[..written]);
+            rest = rest[read..];
+        }
+        return Convert.ToHexStringLower(hash.GetCurrentHash()) + ".skp";
+    }
 
     private static void TryDelete(string file)
     {

@@ -48,7 +48,6 @@ public sealed class RasterWorkers : IDisposable
 
     public RasterWorkers()
     {
-        MemoryTrim.ReturnLargeBlocks();
         var count = Math.Clamp(Environment.ProcessorCount - 1, 1, 6);
         for (var i = 0; i < count; i++)
             new Thread(Work) { IsBackground = true, Name = $"raster {i}" }.Start();

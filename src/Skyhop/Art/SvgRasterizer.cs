@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Runtime.CompilerServices;
 using SkiaSharp;
 using Skyhop.Game.Core;
 using Svg.Skia;
@@ -9,10 +10,15 @@ namespace Skyhop.Desktop;
 /// Draws the game's SVG art into pixels at any size. Each document is parsed once into a native
 /// Skia picture and the parsed model is let go (it is several times bigger and never drawn
 /// again); the picture is immutable, so worker threads can draw it at several sizes at once.
+/// A picture the cache keeps is not held between rasters: each raster loads it again (tens of
+/// microseconds), so only what is being drawn is in memory, not all the art seen so far.
 /// </summary>
 public static class SvgRasterizer
 {
+    /// <summary>Pictures held for the run, for tools and the window's icon.</summary>
     private static readonly ConcurrentDictionary<string, Lazy<SKPicture?>> Documents = new();
+    /// <summary>What rasters know of each piece of art after its first load.</summary>
+    private static readonly ConcurrentDictionary<string, Lazy<Art>> Arts = new();
     /// <summary>From this many pixels on, a picture is first drawn in bands to see whether it is one flat colour.</summary>
     private const long BandFrom = 4L << 20;
     private const int BandRows = 128;
@@ -21,11 +27,13 @@ public static class SvgRasterizer
     public static PictureCache? Cache { get; set; }
 
     /// <summary>The art's own size in SVG pixels, or empty when there is no such art.</summary>
-    public static SKRect BoundsOf(string name) => Picture(name)?.CullRect ?? SKRect.Empty;
+    public static SKRect BoundsOf(string name) => ArtOf(name).Bounds;
 
     public static RasterImage? Rasterize(string name, int width, int height)
     {
-        if (Picture(name) is not { } picture || width <= 0 || height <= 0) return null;
+        if (width <= 0 || height <= 0) return null;
+        using var use = Use(name);
+        if (use.Picture is not { } picture) return null;
         // A full-screen fade drawn huge would otherwise hold 64 MB for a moment, only to become 4x4.
         if ((long)width * height >= BandFrom && FlatColour(picture, width, height) is { } flat) return RasterImage.Flat(flat, width, height);
         var image = new RasterImage(width, height);
@@ -80,26 +88,70 @@ public static class SvgRasterizer
     }
 
     /// <summary>
-    /// Parses documents on the thread pool ahead of time. Parsing is most of the cost of the first
-    /// pictures, so starting it while the window opens brings the first frame forward.
+    /// Parses documents on the thread pool ahead of time, into the cache where there is one.
+    /// Parsing is most of the cost of the first pictures, so starting it while the window opens
+    /// brings the first frame forward.
     /// </summary>
     public static void Preload(IReadOnlyList<string> names) =>
-        Task.Run(() => Parallel.ForEach(names, static name => Picture(name)));
+        Task.Run(() => Parallel.ForEach(names, static name => ArtOf(name)));
 
+    /// <summary>A picture held for the run.</summary>
     public static SKPicture? Picture(string name) =>
-        Documents.GetOrAdd(name, static n => new Lazy<SKPicture?>(() => Load(n))).Value;
+        Documents.GetOrAdd(name, static n => new Lazy<SKPicture?>(() => Load(n).Picture)).Value;
 
-    private static SKPicture? Load(string name)
+    /// <param name="Held">The picture, where the cache cannot give it back (there is none, or it could not be written).</param>
+    private sealed record Art(SKRect Bounds, SKPicture? Held);
+
+    private static Art ArtOf(string name) => Arts.GetOrAdd(name, static n => new Lazy<Art>(() => First(n))).Value;
+
+    private static Art First(string name)
     {
-        if (ArtLibrary.Svg(name) is not { } text) return null;
+        var (picture, kept) = Load(name);
+        if (picture == null) return new Art(SKRect.Empty, null);
+        var bounds = picture.CullRect;
+        if (!kept) return new Art(bounds, picture);
+        picture.Dispose();
+        return new Art(bounds, null);
+    }
+
+    /// <summary>The picture to draw now: the art's held one, or one loaded for this raster and disposed after it.</summary>
+    private static Use Use(string name)
+    {
+        var art = ArtOf(name);
+        if (art.Held != null || art.Bounds.IsEmpty) return new Use(art.Held, Owned: false);
+        return new Use(Load(name).Picture, Owned: true);
+    }
+
+    /// <summary>The picture from the cache, or parsed (and given to the cache); whether the cache now keeps it.</summary>
+    private static (SKPicture? Picture, bool Kept) Load(string name)
+    {
+        if (ArtLibrary.Svg(name) is not { } text) return (null, false);
         var cache = Cache;
-        if (cache?.Load(text) is { } kept) return kept;
+        if (cache?.Load(text) is { } kept) return (kept, true);
+        if (Parse(text) is not { } picture) return (null, false);
+        return (picture, cache?.Store(text, picture) == true);
+    }
+
+    /// <summary>
+    /// Apart, so that a run whose pictures are all kept never loads the SVG library (its six
+    /// assemblies and their code are 2 MB resident).
+    /// </summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static SKPicture? Parse(string text)
+    {
         using var svg = new SKSvg();
         if (svg.FromSvg(text) is not { } parsed) return null;
         using var recorder = new SKPictureRecorder();
         recorder.BeginRecording(parsed.CullRect).DrawPicture(parsed);
-        var picture = recorder.EndRecording();
-        cache?.Store(text, picture);
-        return picture;
+        return recorder.EndRecording();
+    }
+}
+
+/// <summary>A picture for one raster; disposes it only if it was loaded for that raster.</summary>
+internal readonly record struct Use(SKPicture? Picture, bool Owned) : IDisposable
+{
+    public void Dispose()
+    {
+        if (Owned) Picture?.Dispose();
     }
 }

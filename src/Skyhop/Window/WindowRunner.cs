@@ -77,7 +77,7 @@ public static class WindowRunner
         // Textures go while GL still has its window, however the loop ends.
         try
         {
-            code = Loop(started.Game, options, started.Art.Renderer, started.Art.Cache, shots, preloadAfterFirstFrame: started.Art.KeptPictures);
+            code = Loop(started.Game, options, started.Art.Renderer, started.Art.Cache, shots);
         }
         finally
         {
@@ -94,9 +94,9 @@ public static class WindowRunner
     private static Drawing StartDrawing()
     {
         SvgRasterizer.Cache = PictureCache.ForUser();
-        // Kept pictures load in milliseconds: the workers load the menu's as they need them and the
-        // rest follow the first frame, so nothing competes with the window as it opens (12 ms
-        // sooner). Parsing is slow, so without kept pictures all are parsed from the start.
+        // Kept pictures load in tens of microseconds: the workers load each as they draw it, so
+        // nothing competes with the window as it opens (12 ms sooner) and only what is being drawn
+        // is held. Parsing is slow, so without kept pictures all are parsed from the start.
         var kept = SvgRasterizer.Cache?.HasPictures == true;
         var cache = new TextureCache();
         return new Drawing(cache, new Renderer(cache) { Detail = FirstFrameDetail }, kept);
@@ -126,7 +126,7 @@ public static class WindowRunner
 
     private sealed record Started(SkyhopGame Game, Drawing Art);
 
-    private static int Loop(SkyhopGame game, AppOptions options, Renderer renderer, TextureCache cache, ShotTaker? shots, bool preloadAfterFirstFrame)
+    private static int Loop(SkyhopGame game, AppOptions options, Renderer renderer, TextureCache cache, ShotTaker? shots)
     {
         var world = game.World;
         var settings = GrownUpSettings.Of(world);
@@ -146,7 +146,7 @@ public static class WindowRunner
         int width = 0, height = 0;
         FollowWindowSize(world, cache, ref width, ref height);
         var firstFrameMs = PresentFirstFrame(world, renderer, cache);
-        if (preloadAfterFirstFrame) SvgRasterizer.Preload(ArtLibrary.Names);
+        MemoryTrim.AfterFirstFrame();
         WindowIcon.Set();
         if (SvgRasterizer.Cache is { } pictures) Task.Run(pictures.ForgetOtherVersions);
         // --mute silences the whole run (M cannot lift it), so no sound device is opened nor looked for.
