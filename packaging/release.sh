@@ -77,7 +77,7 @@ linux() {
     "$root/usr/share/icons/hicolor/scalable/apps" "$root/usr/share/metainfo" "$root/usr/share/doc/skyhop"
   cp -a "$folder" "$root/opt/skyhop"
   rm "$root/opt/skyhop/install-desktop-entry.sh" "$root/opt/skyhop/$id.desktop" "$root/opt/skyhop/$id.metainfo.xml"
-  ln -s /opt/skyhop/Skyhop "$root/usr/bin/skyhop"
+  install -m 755 packaging/linux/deb/skyhop "$root/usr/bin/skyhop"
   cp packaging/linux/$id.desktop "$root/usr/share/applications/"
   cp "$metainfo" "$root/usr/share/metainfo/"
   cp src/Skyhop.Game/art/app/icon.svg "$root/usr/share/icons/hicolor/scalable/apps/$id.svg"
