@@ -81,6 +81,8 @@ internal sealed class DrawList(TextureCache cache, TextureSampling sampling)
     {
         _covers.Clear();
         _hidden.Clear();
+        // At rest the camera's size is 1: the view is two units high.
+        cache.Grid = cam.PlayArea.Height / (2f * ArtLibrary.PixelsPerUnit);
         var screen = ScreenOf(cam);
         var items = _items.AsSpan(0, _count);
         for (var i = items.Length - 1; i >= 0; i--)
