@@ -5,13 +5,17 @@ namespace Skyhop.Desktop;
 /// <summary>What to draw: a piece of art by name, or a label with its weight.</summary>
 public readonly record struct ArtKey(bool IsText, string Name, bool Bold);
 
-/// <summary>One picture to make at one size; made by a worker, picked up by the main thread.</summary>
-public sealed class RasterJob(ArtKey key, int bucket)
+/// <summary>
+/// One picture to make at one size (<paramref name="scale"/>: art's pixels per SVG pixel, the
+/// bucket's on the cache's grid); made by a worker, picked up by the main thread.
+/// </summary>
+public sealed class RasterJob(ArtKey key, int bucket, float scale)
 {
     private int _taken;
 
     public ArtKey Key { get; } = key;
     public int Bucket { get; } = bucket;
+    public float Scale { get; } = scale;
     public RasterImage? Result { get; set; }
     /// <summary>Which blocks of <see cref="Result"/> are opaque or clear (art only: labels are small).</summary>
     public AlphaBlocks? Alpha { get; set; }
@@ -39,6 +43,8 @@ public sealed class RasterWorkers : IDisposable
     private const int BigAtOnce = 2;
     /// <summary>How far past a bucket, in buckets, a scale is still served by it: 1.25^0.005 ≈ 1.0011.</summary>
     private const float BucketSlack = 0.005f;
+    /// <summary>How far past a whole pixel a side is still that pixel: float slop, never a visible part.</summary>
+    private const float SideSlack = 0.01f;
 
     private readonly PriorityQueue<RasterJob, double> _queue = new();
     private readonly Queue<RasterJob> _done = new();
@@ -66,6 +72,12 @@ public sealed class RasterWorkers : IDisposable
     /// pixels again (the desk's counter, passport and notes, the father hippo, the sorting belt).
     /// </summary>
     public static int BucketOf(float scale) => (int)MathF.Ceiling(MathF.Log(MathF.Max(scale, 1e-4f)) / MathF.Log(1.25f) - BucketSlack);
+
+    /// <summary>As <see cref="BucketOf(float)"/>, on a grid of buckets stepping from <paramref name="grid"/> instead of 1.</summary>
+    public static int BucketOf(float scale, float grid) => BucketOf(scale / grid);
+
+    /// <summary>As <see cref="ScaleOf(int)"/>, on a grid of buckets stepping from <paramref name="grid"/>.</summary>
+    public static float ScaleOf(int bucket, float grid) => grid * ScaleOf(bucket);
 
     public void Enqueue(RasterJob job, double priority)
     {
@@ -97,11 +109,11 @@ public sealed class RasterWorkers : IDisposable
                 lock (_queue)
                     if (!_queue.TryDequeue(out job, out _)) continue;
                 if (!job.Take()) continue;
-                job.Big = !job.Key.IsText && PixelsOf(job.Key, job.Bucket) >= BigPixels;
+                job.Big = !job.Key.IsText && PixelsOf(job.Key, job.Scale) >= BigPixels;
                 if (job.Big) _bigPlaces.Wait(_stop.Token);
                 try
                 {
-                    job.Result = Make(job.Key, job.Bucket);
+                    job.Result = Make(job);
                     if (job.Result == null) job.Error = "nothing to draw";
                     else if (!job.Key.IsText) job.Alpha = AlphaBlocks.Of(job.Result);
                 }
@@ -117,27 +129,31 @@ public sealed class RasterWorkers : IDisposable
         }
     }
 
-    private static RasterImage? Make(ArtKey key, int bucket)
+    private static RasterImage? Make(RasterJob job)
     {
-        if (key.IsText) return TextRasterizer.Rasterize(key.Name, TextLinePixels(bucket), key.Bold);
-        var (width, height) = ArtSize(key, bucket);
-        return width == 0 ? null : SvgRasterizer.Rasterize(key.Name, width, height);
+        if (job.Key.IsText) return TextRasterizer.Rasterize(job.Key.Name, TextLinePixels(job.Bucket), job.Key.Bold);
+        var (width, height) = ArtSize(job.Key, job.Scale);
+        return width == 0 ? null : SvgRasterizer.Rasterize(job.Key.Name, width, height);
     }
 
-    private static long PixelsOf(ArtKey key, int bucket)
+    private static long PixelsOf(ArtKey key, float scale)
     {
-        var (width, height) = ArtSize(key, bucket);
+        var (width, height) = ArtSize(key, scale);
         return (long)width * height;
     }
 
-    /// <summary>The pixel size a picture is made at in a bucket; zero for art with nothing to draw.</summary>
-    private static (int Width, int Height) ArtSize(ArtKey key, int bucket)
+    /// <summary>The pixel size a picture is made at; zero for art with nothing to draw.</summary>
+    private static (int Width, int Height) ArtSize(ArtKey key, float at)
     {
         var bounds = SvgRasterizer.BoundsOf(key.Name);
         if (bounds.Width <= 0 || bounds.Height <= 0) return (0, 0);
-        var scale = MathF.Min(ScaleOf(bucket), MaxSide / MathF.Max(bounds.Width, bounds.Height));
+        var scale = MathF.Min(at, MaxSide / MathF.Max(bounds.Width, bounds.Height));
         return (Side(bounds.Width * scale), Side(bounds.Height * scale));
     }
 
-    private static int Side(float px) => Math.Clamp((int)MathF.Ceiling(px), 1, MaxSide);
+    /// <summary>
+    /// A texture's side for a picture this many pixels across, whole pixels up, but for float slop:
+    /// 1728 at 800/720 lands a ten-thousandth over 1920, and one pixel more would leave it filtered.
+    /// </summary>
+    public static int Side(float px) => Math.Clamp((int)MathF.Ceiling(px - SideSlack), 1, MaxSide);
 }

@@ -54,6 +54,14 @@ public sealed class TextureCache : IDisposable
     /// </summary>
     public bool Zooming { get; set; }
 
+    /// <summary>
+    /// The scale art's buckets step from in powers of 1.25 (labels count their line's pixels from
+    /// 1): that of art at its own size with the camera at rest. From 1 a 1920x1080 screen drew
+    /// every picture at 0.96 of its texture's size, filtered; from its own scale, at its texture's
+    /// size, where nearest sampling paints the same for less. Pictures made from another are made again.
+    /// </summary>
+    public float Grid { get; set; } = 1f;
+
     /// <summary>Jobs still queued or being made; the art sheet and tests wait on it.</summary>
     public int Pending { get; private set; }
 
@@ -99,9 +107,9 @@ public sealed class TextureCache : IDisposable
         texture = default;
         madeAt = 0;
         if (e.Failed) return false;
-        var bucket = RasterWorkers.BucketOf(scale);
+        var bucket = BucketOf(key, scale);
         e.Need = Math.Max(e.Need, bucket);
-        var stale = e.Bucket < bucket ? !Zooming : e.Epoch != _epoch && e.Bucket != bucket;
+        var stale = e.Bucket < bucket ? !Zooming : e.Epoch != _epoch && e.Bucket != bucket || e.Grid != GridOf(key);
         if (!e.Loaded || stale) Request(e, bucket, priority);
         if (!e.Loaded) return false;
         e.LastUsed = _frame;
@@ -116,9 +124,9 @@ public sealed class TextureCache : IDisposable
         var e = EntryOf(key);
         if (e.Failed) return;
         e.LastUsed = _frame;
-        var bucket = RasterWorkers.BucketOf(scale);
+        var bucket = BucketOf(key, scale);
         e.Need = Math.Max(e.Need, bucket);
-        if (e.Loaded && e.Bucket >= bucket && e.Epoch == _epoch) return;
+        if (e.Loaded && e.Bucket >= bucket && e.Epoch == _epoch && e.Grid == GridOf(key)) return;
         Request(e, bucket, priority);
     }
 
@@ -149,6 +157,10 @@ public sealed class TextureCache : IDisposable
         return e;
     }
 
+    private float GridOf(in ArtKey key) => key.IsText ? 1f : Grid;
+
+    private int BucketOf(in ArtKey key, float scale) => RasterWorkers.BucketOf(scale, GridOf(key));
+
     private void Request(Entry e, int bucket, double priority)
     {
         if (e.Job is { } pending)
@@ -158,9 +170,10 @@ public sealed class TextureCache : IDisposable
             e.JobPriority = priority;
             return;
         }
-        e.Job = new RasterJob(e.Key, bucket);
+        e.Job = new RasterJob(e.Key, bucket, RasterWorkers.ScaleOf(bucket, GridOf(e.Key)));
         e.JobPriority = priority;
         e.Epoch = _epoch;
+        e.Grid = GridOf(e.Key);
         Pending++;
         _workers.Enqueue(e.Job, priority);
     }
@@ -253,6 +266,8 @@ public sealed class TextureCache : IDisposable
         public bool Loaded;
         public Texture2D Texture;
         public int Bucket;
+        /// <summary>The <see cref="Grid"/> its bucket counts from.</summary>
+        public float Grid;
         public long Bytes;
         /// <summary>The largest bucket asked for in this sweep and the one before.</summary>
         public int Need = int.MinValue;

@@ -16,6 +16,13 @@ internal sealed class DrawList(TextureCache cache, TextureSampling sampling)
 {
     /// <summary>How near its own size, in pixels, a picture is drawn at its own size.</summary>
     private const float OwnSize = 0.05f;
+    /// <summary>
+    /// A long picture may be stretched this share and still be drawn at its own size: the sorting
+    /// belt's sections, made a hair longer to overlap, 2472.12 px from a 2472-px texture (a quarter
+    /// of its pixels at 1920x1080, filtered every frame). Its far edge moves at most a quarter pixel.
+    /// </summary>
+    private const float OwnShare = 1e-4f;
+    private const float MostOff = 0.25f;
     /// <summary>Screen pixels a turn must move a picture's corners by to be drawn as one.</summary>
     private const float NoTurn = 0.01f;
     /// <summary>Frames the camera's zoom must hold still before pictures are made at the new size.</summary>
@@ -81,6 +88,8 @@ internal sealed class DrawList(TextureCache cache, TextureSampling sampling)
     {
         _covers.Clear();
         _hidden.Clear();
+        // At rest the camera's size is 1: the view is two units high.
+        cache.Grid = cam.PlayArea.Height / (2f * ArtLibrary.PixelsPerUnit);
         var screen = ScreenOf(cam);
         var items = _items.AsSpan(0, _count);
         for (var i = items.Length - 1; i >= 0; i--)
@@ -242,7 +251,7 @@ internal sealed class DrawList(TextureCache cache, TextureSampling sampling)
         // Unturned at its own size (a backdrop at rest, most of the time): on whole pixels it shows
         // its texels as they are, so nearest sampling paints the same, and software GL fills it
         // at three quarters of the cost of filtering.
-        item.PixelOnPixel = rotation == 0f && MathF.Abs(dst.Width - tex.Width) < OwnSize && MathF.Abs(dst.Height - tex.Height) < OwnSize;
+        item.PixelOnPixel = rotation == 0f && NearOwnSize(dst.Width, tex.Width) && NearOwnSize(dst.Height, tex.Height);
         if (item.PixelOnPixel)
         {
             dst = new Rectangle(MathF.Round(dst.X - origin.X), MathF.Round(dst.Y - origin.Y), tex.Width, tex.Height);
@@ -258,6 +267,8 @@ internal sealed class DrawList(TextureCache cache, TextureSampling sampling)
         item.Tint = tint;
         item.Bounds = BoundsOf(dst, origin, rotation);
     }
+
+    private static bool NearOwnSize(float drawn, int texels) => MathF.Abs(drawn - texels) < Math.Clamp(texels * OwnShare, OwnSize, MostOff);
 
     /// <summary>The screen box of a quad drawn as raylib's DrawTexturePro draws it.</summary>
     private static PixelRect BoundsOf(Rectangle dst, Vector2 origin, float rotation)
