@@ -1,8 +1,8 @@
 #!/usr/bin/env bash
 # Start-up, memory and CPU of the game beside a bare raylib window, under a virtual display.
 # Rounds alternate bare window, menu, desk and the published game's start (warm: the user's
-# cache holds the pictures; cold: the first start after installing, no user cache at all), at
-# each size; each figure is the median over the rounds, with the load average beside it.
+# cache holds the pictures; cold: the first start after installing, no user cache at all) and
+# its menu and desk (what a family runs: trimmed and compiled ahead), at each size; each figure is the median over the rounds, with the load average beside it.
 # Usage: bench/compare.sh [rounds]
 # (SIZE="1280x720" measures one size, by default 1280x720 and 1920x1080; GAME_DLL=... measures
 # another build of the game; PUBLISHED=... another published folder; STATIONS=1 adds the CPU of
@@ -89,6 +89,9 @@ for r in $(seq "$rounds"); do
     echo "$size menu $(run $menu_seconds dotnet "$game" --mute --window "$size" --seed "$r" --exit-after $menu_seconds --bench)" >>"$results"
     echo "$size desk $(run $desk_seconds dotnet "$game" --mute --window "$size" --seed "$r" --start-level 0 --autoplay --exit-after $desk_seconds --bench)" >>"$results"
     echo "$size published $(run $warm "$published/Skyhop" --mute --window "$size" --seed "$r" --exit-after $warm --bench)" >>"$results"
+    # What a family runs: the published game, at the menu and the desk.
+    echo "$size pubmenu $(run $menu_seconds "$published/Skyhop" --mute --window "$size" --seed "$r" --exit-after $menu_seconds --bench)" >>"$results"
+    echo "$size pubdesk $(run $desk_seconds "$published/Skyhop" --mute --window "$size" --seed "$r" --start-level 0 --autoplay --exit-after $desk_seconds --bench)" >>"$results"
     if [[ -n "${STATIONS:-}" ]]; then
       for level in 1 2 3 4 5 6 7 8; do
         echo "$size level$level $(run $desk_seconds dotnet "$game" --mute --window "$size" --seed "$r" --start-level $level --autoplay --exit-after $desk_seconds --bench)" >>"$results"
@@ -119,8 +122,14 @@ for size in "${sizes[@]}"; do
   line "memory desk" desk 2 MB
   line "peak menu" menu 3 MB
   line "peak desk" desk 3 MB
+  line "  published menu" pubmenu 2 MB
+  line "  published desk" pubdesk 2 MB
+  line "  its peak menu" pubmenu 3 MB
+  line "  its peak desk" pubdesk 3 MB
   line "cpu menu" menu 4 %
   line "cpu desk" desk 4 %
+  line "  published menu" pubmenu 4 %
+  line "  published desk" pubdesk 4 %
   if [[ -n "${STATIONS:-}" ]]; then
     for level in 1 2 3 4 5 6 7 8; do line "cpu level $level" level$level 4 %; done
   fi
