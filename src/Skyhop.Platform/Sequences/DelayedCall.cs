@@ -1,7 +1,7 @@
 namespace Skyhop.Platform;
 
 /// <summary>One of a behaviour's own operations, called once when its time comes; reused once called or cancelled.</summary>
-internal sealed class DelayedCall
+internal sealed class DelayedCall : IReusedEntry
 {
     public Behaviour Owner { get; private set; } = null!;
     public string Name { get; private set; } = "";

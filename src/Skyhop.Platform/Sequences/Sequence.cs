@@ -5,7 +5,7 @@ namespace Skyhop.Platform;
 /// reuses each one once it has ended, so starting a sequence allocates none, and disposes every
 /// routine it is done with, run to its end or left in a stopped sequence.
 /// </summary>
-internal sealed class Sequence
+internal sealed class Sequence : IReusedEntry
 {
     // Timed waits and delayed calls compare game times summed from float frame steps; this absorbs their rounding.
     internal const double TimeSlack = 1e-6;

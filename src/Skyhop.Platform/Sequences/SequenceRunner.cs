@@ -96,7 +96,7 @@ public sealed class SequenceRunner
             if (s.Done || s.StartFrame == frame || !s.IsDue(now)) continue;
             s.Advance(_world);
         }
-        RemoveEnded();
+        Sweep(_running, _freeSequences);
 
         count = _calls.Count;
         for (var i = 0; i < count; i++)
@@ -106,39 +106,23 @@ public sealed class SequenceRunner
             c.Done = true;
             _world.Invoke(c.Owner, c.Name, c.Action);
         }
-        RemoveCalled();
+        Sweep(_calls, _freeCalls);
     }
 
-    /// <summary>Drops the ended sequences, keeping the order of the rest, and keeps them for reuse.</summary>
-    private void RemoveEnded()
+    /// <summary>Drops the entries that are done, keeping the order of the rest, and keeps them for reuse.</summary>
+    private static void Sweep<T>(List<T> entries, Stack<T> free) where T : class, IReusedEntry
     {
         var kept = 0;
-        for (var i = 0; i < _running.Count; i++)
+        for (var i = 0; i < entries.Count; i++)
         {
-            var s = _running[i];
-            if (s.Done)
+            var e = entries[i];
+            if (e.Done)
             {
-                s.Clear();
-                _freeSequences.Push(s);
+                e.Clear();
+                free.Push(e);
             }
-            else _running[kept++] = s;
+            else entries[kept++] = e;
         }
-        _running.RemoveRange(kept, _running.Count - kept);
-    }
-
-    private void RemoveCalled()
-    {
-        var kept = 0;
-        for (var i = 0; i < _calls.Count; i++)
-        {
-            var c = _calls[i];
-            if (c.Done)
-            {
-                c.Clear();
-                _freeCalls.Push(c);
-            }
-            else _calls[kept++] = c;
-        }
-        _calls.RemoveRange(kept, _calls.Count - kept);
+        entries.RemoveRange(kept, entries.Count - kept);
     }
 }
