@@ -35,11 +35,15 @@ public abstract class ReusedRoutine : IEnumerator<Wait>
 
     public void Reset() => throw new NotSupportedException();
 
+    /// <summary>What a spare lets go of as it goes back (what the routine refers to, where the spares outlive it).</summary>
+    protected virtual void Released() { }
+
     /// <summary>Back to the spares, once: what the sequence runner does with a routine it is done with.</summary>
     public void Dispose()
     {
         if (_spares is not { } spares) return;
         _spares = null;
+        Released();
         spares.Push(this);
     }
 }

@@ -16,7 +16,7 @@ public sealed class Clock
     public long Frame { get; private set; }
 
     /// <summary>Timed phases done with, for the next one: a clock's phases run on its world's thread only.</summary>
-    internal Stack<IEnumerator<Wait>> FreePhases { get; } = new();
+    internal Stack<ReusedRoutine> FreePhases { get; } = new();
 
     /// <summary>Set by the physics while it runs its fixed contact steps.</summary>
     internal float? ContactStep { get; set; }

@@ -35,59 +35,32 @@ public static class Timer
     }
 
     /// <summary>One phase in progress: the step as a do-while loop that yields a frame after each apply.</summary>
-    private sealed class Phase : IEnumerator<Wait>
+    private sealed class Phase : ReusedRoutine
     {
         private Clock _clock = null!;
         private float _rate;
         private Action<float>? _apply;
         private bool _up;
-        private bool _begun;
-        private bool _ended;
         private float _step;
-        private bool _free;
 
         public static Phase Take(Clock clock, float rate, Action<float>? apply, bool up)
         {
-            var phase = clock.FreePhases.TryPop(out var free) ? (Phase)free : new Phase();
-            phase._clock = clock;
-            phase._rate = rate;
-            phase._apply = apply;
-            phase._up = up;
-            phase._begun = false;
-            phase._ended = false;
-            phase._step = up ? 0f : 1f;
-            phase._free = false;
+            var phase = Take<Phase>(clock.FreePhases);
+            (phase._clock, phase._rate, phase._apply, phase._up, phase._step) = (clock, rate, apply, up, up ? 0f : 1f);
             return phase;
         }
 
-        public Wait Current => Wait.Frame;
-        object System.Collections.IEnumerator.Current => Current;
-
-        public bool MoveNext()
+        protected override bool Step(int step, out Wait wait)
         {
-            if (_ended) return false;
-            if (_begun && !(_up ? _step < 1f : _step > 0f))
-            {
-                _ended = true;
-                return false;
-            }
-            _begun = true;
+            wait = Wait.Frame;
+            if (step > 0 && !(_up ? _step < 1f : _step > 0f)) return false;
             if (_up) _step += _clock.Dt * _rate;
             else _step -= _clock.Dt * _rate;
             _apply?.Invoke(_step);
             return true;
         }
 
-        public void Reset() => throw new NotSupportedException();
-
-        /// <summary>Back to its clock for the next phase, once: what the sequence runner does with a routine it is done with.</summary>
-        public void Dispose()
-        {
-            if (_free) return;
-            _free = true;
-            _apply = null;
-            _ended = true;
-            _clock.FreePhases.Push(this);
-        }
+        // The spares are the clock's, which outlives scenes: a spare holds on to no behaviour.
+        protected override void Released() => _apply = null;
     }
 }
