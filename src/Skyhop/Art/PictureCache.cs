@@ -75,11 +75,11 @@ public sealed class PictureCache
         }
     }
 
-    public SKPicture? Load(string svgText)
-    {
-        var name = NameOf(svgText);
-        return (_shipped != null ? LoadFrom(Path.Combine(_shipped, name)) : null) ?? LoadFrom(Path.Combine(_folder, name));
-    }
+    public SKPicture? Load(string svgText) => LoadKept(KeyOf(svgText));
+
+    /// <summary>The picture kept under <paramref name="key"/> (<see cref="KeyOf"/> its text), so a picture loaded again needs no text.</summary>
+    public SKPicture? LoadKept(string key) =>
+        (_shipped != null ? LoadFrom(Path.Combine(_shipped, key)) : null) ?? LoadFrom(Path.Combine(_folder, key));
 
     /// <summary>
     /// Read into native memory, so loading a picture leaves no garbage behind; read, not mapped,
@@ -112,7 +112,7 @@ public sealed class PictureCache
     /// </summary>
     public bool Store(string svgText, SKPicture picture)
     {
-        var file = Path.Combine(_folder, NameOf(svgText));
+        var file = Path.Combine(_folder, KeyOf(svgText));
         var temp = $"{file}.{Environment.ProcessId}.{Environment.CurrentManagedThreadId}.tmp";
         try
         {
@@ -147,8 +147,8 @@ public sealed class PictureCache
         }
     }
 
-    /// <summary>The hash of the text's UTF-8 bytes, encoded a piece at a time on the stack.</summary>
-    private static string NameOf(string svgText)
+    /// <summary>A picture's name in the cache: the hash of its text's UTF-8 bytes, encoded a piece at a time on the stack.</summary>
+    public static string KeyOf(string svgText)
     {
         var hash = new XxHash128();
         Span<byte> piece = stackalloc byte[4096];

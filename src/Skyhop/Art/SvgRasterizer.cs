@@ -100,36 +100,40 @@ public static class SvgRasterizer
         Documents.GetOrAdd(name, static n => new Lazy<SKPicture?>(() => Load(n).Picture)).Value;
 
     /// <param name="Held">The picture, where the cache cannot give it back (there is none, or it could not be written).</param>
-    private sealed record Art(SKRect Bounds, SKPicture? Held);
+    /// <param name="Kept">Its key in the cache where the cache keeps it: a raster loads it by that, without the text.</param>
+    private sealed record Art(SKRect Bounds, SKPicture? Held, string? Kept);
 
     private static Art ArtOf(string name) => Arts.GetOrAdd(name, static n => new Lazy<Art>(() => First(n))).Value;
 
     private static Art First(string name)
     {
         var (picture, kept) = Load(name);
-        if (picture == null) return new Art(SKRect.Empty, null);
+        if (picture == null) return new Art(SKRect.Empty, null, null);
         var bounds = picture.CullRect;
-        if (!kept) return new Art(bounds, picture);
+        if (kept == null) return new Art(bounds, picture, null);
         picture.Dispose();
-        return new Art(bounds, null);
+        return new Art(bounds, null, kept);
     }
 
     /// <summary>The picture to draw now: the art's held one, or one loaded for this raster and disposed after it.</summary>
     private static Use Use(string name)
     {
         var art = ArtOf(name);
+        if (art.Kept is { } key && Cache?.LoadKept(key) is { } kept) return new Use(kept, Owned: true);
         if (art.Held != null || art.Bounds.IsEmpty) return new Use(art.Held, Owned: false);
+        // Kept, but gone from the cache since (or another cache now): from the text again.
         return new Use(Load(name).Picture, Owned: true);
     }
 
-    /// <summary>The picture from the cache, or parsed (and given to the cache); whether the cache now keeps it.</summary>
-    private static (SKPicture? Picture, bool Kept) Load(string name)
+    /// <summary>The picture from the cache, or parsed (and given to the cache); its key if the cache now keeps it.</summary>
+    private static (SKPicture? Picture, string? Kept) Load(string name)
     {
-        if (ArtLibrary.Svg(name) is not { } text) return (null, false);
-        var cache = Cache;
-        if (cache?.Load(text) is { } kept) return (kept, true);
-        if (Parse(text) is not { } picture) return (null, false);
-        return (picture, cache?.Store(text, picture) == true);
+        if (ArtLibrary.Svg(name) is not { } text) return (null, null);
+        if (Cache is not { } cache) return (Parse(text), null);
+        var key = PictureCache.KeyOf(text);
+        if (cache.LoadKept(key) is { } kept) return (kept, key);
+        if (Parse(text) is not { } picture) return (null, null);
+        return (picture, cache.Store(text, picture) ? key : null);
     }
 
     /// <summary>
